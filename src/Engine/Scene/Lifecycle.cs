@@ -1,0 +1,326 @@
+namespace Engine;
+
+/// <summary>
+/// Runs components' lifecycle callbacks for one world and keeps the lists of components
+/// that take frame callbacks, in the order they came to life.
+/// </summary>
+internal sealed class Lifecycle
+{
+    readonly World world;
+    readonly List<Component> updaters = new();
+    readonly List<Component> fixedUpdaters = new();
+    readonly List<Component> lateUpdaters = new();
+    readonly List<Component> pendingStarts = new();
+    readonly List<SceneObject> pendingObjectDestroys = new();
+    readonly List<Component> pendingComponentDestroys = new();
+
+    public Lifecycle(World world) => this.world = world;
+
+    public void ComponentAdded(Component component)
+    {
+        if (component.SceneObject.ActiveInHierarchy && component.SceneObject.IsAlive)
+        {
+            Wake(component);
+            if (component.Enabled)
+            {
+                Enable(component);
+            }
+        }
+    }
+
+    public void EnabledChanged(Component component)
+    {
+        if (!component.Awoken || !component.IsAlive || !component.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (component.Enabled)
+        {
+            Enable(component);
+        }
+        else
+        {
+            Disable(component);
+        }
+    }
+
+    public void HierarchyActivationChanged(SceneObject root, bool wasActive)
+    {
+        var nowActive = root.ActiveInHierarchy;
+        if (wasActive == nowActive || !root.IsAlive)
+        {
+            return;
+        }
+        if (nowActive)
+        {
+            Activate(root);
+        }
+        else
+        {
+            Deactivate(root);
+        }
+    }
+
+    /// <summary>Wakes and enables every component of an active subtree, parents first.</summary>
+    public void Activate(SceneObject root)
+    {
+        foreach (var o in ActiveSubtree(root))
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (!c.IsAlive || !o.ActiveInHierarchy)
+                {
+                    continue;
+                }
+                Wake(c);
+                if (c.Enabled && c.IsAlive)
+                {
+                    Enable(c);
+                }
+            }
+        }
+    }
+
+    void Deactivate(SceneObject root)
+    {
+        foreach (var o in SubtreeStoppingAtInactive(root))
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                world.Sequences.StopAllOf(c);
+                if (c.Awoken && c.Enabled)
+                {
+                    Disable(c);
+                }
+            }
+        }
+    }
+
+    static IEnumerable<SceneObject> ActiveSubtree(SceneObject root)
+    {
+        if (!root.ActiveInHierarchy)
+        {
+            yield break;
+        }
+        foreach (var o in SubtreeStoppingAtInactive(root))
+        {
+            yield return o;
+        }
+    }
+
+    static IEnumerable<SceneObject> SubtreeStoppingAtInactive(SceneObject root)
+    {
+        yield return root;
+        foreach (var child in root.Transform.Children.ToArray())
+        {
+            if (!child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+            foreach (var o in SubtreeStoppingAtInactive(child.SceneObject))
+            {
+                yield return o;
+            }
+        }
+    }
+
+    void Wake(Component c)
+    {
+        if (c.Awoken)
+        {
+            return;
+        }
+        c.Awoken = true;
+        var callbacks = c.Callbacks;
+        if (callbacks.HasFlag(FrameCallbacks.Update))
+        {
+            updaters.Add(c);
+        }
+        if (callbacks.HasFlag(FrameCallbacks.FixedUpdate))
+        {
+            fixedUpdaters.Add(c);
+        }
+        if (callbacks.HasFlag(FrameCallbacks.LateUpdate))
+        {
+            lateUpdaters.Add(c);
+        }
+        Invoke(c, static x => x.Awake(), "Awake");
+    }
+
+    void Enable(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            return;
+        }
+        c.EnabledCalled = true;
+        if (!c.Started && !(c is Transform))
+        {
+            pendingStarts.Add(c);
+        }
+        Invoke(c, static x => x.OnEnabled(), "OnEnabled");
+    }
+
+    void Disable(Component c)
+    {
+        if (!c.EnabledCalled)
+        {
+            return;
+        }
+        c.EnabledCalled = false;
+        Invoke(c, static x => x.OnDisabled(), "OnDisabled");
+    }
+
+    /// <summary>Runs Start on every component enabled since the last pass that has not started.</summary>
+    public void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (c.Started || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            c.Started = true;
+            Invoke(c, static x => x.Start(), "Start");
+        }
+        pendingStarts.RemoveAll(c => c.Started || !c.IsAlive);
+    }
+
+    public void RunUpdates() => RunList(updaters, static x => x.Update(), "Update");
+
+    public void RunFixedUpdates() => RunList(fixedUpdaters, static x => x.FixedUpdate(), "FixedUpdate");
+
+    public void RunLateUpdates() => RunList(lateUpdaters, static x => x.LateUpdate(), "LateUpdate");
+
+    void RunList(List<Component> list, Action<Component> callback, string name)
+    {
+        var dead = false;
+        // the count is read each turn: components that come to life now join next frame's pass
+        // through the start gate, so a late joiner never runs before its Start
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Finalised)
+            {
+                dead = true;
+                continue;
+            }
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                Invoke(c, callback, name);
+            }
+        }
+        if (dead)
+        {
+            list.RemoveAll(c => c.Finalised);
+        }
+    }
+
+    public void RequestDestroy(SceneObject o)
+    {
+        if (!o.IsAlive)
+        {
+            return;
+        }
+        foreach (var x in o.SelfAndDescendants())
+        {
+            x.IsAlive = false;
+        }
+        pendingObjectDestroys.Add(o);
+    }
+
+    public void RequestDestroy(Component c)
+    {
+        if (c is Transform)
+        {
+            Debug.LogError($"The transform of '{c.Name}' cannot be destroyed; destroy the object instead.");
+            return;
+        }
+        if (c.DestroyRequested)
+        {
+            return;
+        }
+        c.DestroyRequested = true;
+        pendingComponentDestroys.Add(c);
+    }
+
+    /// <summary>Carries out the destructions asked for since the last pass, with their callbacks.</summary>
+    public void ProcessDestruction()
+    {
+        // destroyed callbacks may destroy more: keep going until nothing is pending
+        while (pendingComponentDestroys.Count > 0 || pendingObjectDestroys.Count > 0)
+        {
+            var components = pendingComponentDestroys.ToArray();
+            pendingComponentDestroys.Clear();
+            foreach (var c in components)
+            {
+                if (!c.Finalised)
+                {
+                    FinaliseComponent(c, c.SceneObject.ActiveInHierarchy);
+                    c.SceneObject.RemoveComponent(c);
+                }
+            }
+            var objects = pendingObjectDestroys.ToArray();
+            pendingObjectDestroys.Clear();
+            foreach (var root in objects)
+            {
+                var rootActive = root.ActiveInHierarchy;
+                foreach (var o in root.SelfAndDescendants().ToArray())
+                {
+                    var active = rootActive && o.ActiveInHierarchy;
+                    foreach (var c in o.Components.ToArray())
+                    {
+                        FinaliseComponent(c, active);
+                    }
+                }
+                root.Transform.DetachForDestruction();
+            }
+        }
+    }
+
+    void FinaliseComponent(Component c, bool active)
+    {
+        if (c.Finalised)
+        {
+            return;
+        }
+        c.Finalised = true;
+        c.DestroyRequested = true;
+        world.Sequences.StopAllOf(c);
+        if (c.Awoken && active && c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            Invoke(c, static x => x.OnDisabled(), "OnDisabled");
+        }
+        if (c.Awoken)
+        {
+            Invoke(c, static x => x.OnDestroyed(), "OnDestroyed");
+        }
+    }
+
+    /// <summary>Calls one callback; an exception is logged with the component's name and the frame goes on.</summary>
+    public static void Invoke(Component c, Action<Component> callback, string name)
+    {
+        try
+        {
+            callback(c);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"{c.GetType().Name}.{name} on '{SafeName(c)}'");
+        }
+    }
+
+    static string SafeName(Component c)
+    {
+        try
+        {
+            return c.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "?";
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Kelvora.Desktop;
+
+public static class Program
+{
+    public static int Main() => 0;
+}
