@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Color = Engine.Color;
+
+// The JSON colour {"R","G","B","A"} and vector {"X","Y","Z"} objects stored in universe files and body records.
+public static partial class QuilletExtensions
+{
+    public static JsonObject ToJSON(this Color c) => new()
+    {
+        ["R"] = c.R,
+        ["G"] = c.G,
+        ["B"] = c.B,
+        ["A"] = c.A,
+    };
+
+    public static JsonObject ToJSON(this Vector3 v) => new()
+    {
+        ["X"] = v.X,
+        ["Y"] = v.Y,
+        ["Z"] = v.Z,
+    };
+
+    /// <summary>Reads a JSON colour object; a missing object or field throws rather than defaulting.</summary>
+    public static Color JSONToColor(this JsonObject? json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        float r = ReadNumber(json, "R", "colour");
+        float g = ReadNumber(json, "G", "colour");
+        float b = ReadNumber(json, "B", "colour");
+        float a = ReadNumber(json, "A", "colour");
+        return new Color(r, g, b, a);
+    }
+
+    /// <summary>Reads a JSON vector object; a missing object or field throws rather than defaulting.</summary>
+    public static Vector3 JSONToVector3(this JsonObject? json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        float x = ReadNumber(json, "X", "vector");
+        float y = ReadNumber(json, "Y", "vector");
+        float z = ReadNumber(json, "Z", "vector");
+        return new Vector3(x, y, z);
+    }
+
+    private static float ReadNumber(JsonObject json, string field, string form)
+    {
+        if (!json.TryGetPropertyValue(field, out JsonNode? node))
+            throw new KeyNotFoundException($"The JSON {form} object has no field \"{field}\".");
+        if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.Number)
+            throw new FormatException($"The field \"{field}\" of the JSON {form} object is not a number.");
+        // Parsed files and our own writers hold floats directly; a number built in code may be any numeric type.
+        return value.TryGetValue(out float number)
+            ? number
+            : float.Parse(value.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture);
+    }
+}

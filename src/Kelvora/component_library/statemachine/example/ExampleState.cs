@@ -1,0 +1,12 @@
+namespace tessary.statemachine;
+
+public class ExampleState : State
+{
+    public override void OnStateEnter()
+    {
+    }
+
+    public override void OnStateExit()
+    {
+    }
+}
