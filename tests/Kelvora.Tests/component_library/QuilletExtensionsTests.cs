@@ -83,6 +83,7 @@ public class QuilletExtensionsTests
     [Fact]
     public void SeededPickRepeatsAndUnseededPickContinuesTheSequence()
     {
+        using var world = new GameTestWorld();
         string[] names = ["a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l"];
         var list = names.ToList();
 
@@ -99,6 +100,7 @@ public class QuilletExtensionsTests
     [Fact]
     public void CubePointsLieOnTheSurfaceAndReachEveryFace()
     {
+        using var world = new GameTestWorld();
         Engine.Random.InitState(3);
         var faces = new HashSet<(int Axis, float Side)>();
 

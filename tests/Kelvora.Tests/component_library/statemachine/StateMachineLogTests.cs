@@ -2,7 +2,6 @@ using tessary.statemachine;
 
 namespace Kelvora.Tests.ComponentLibrary;
 
-[Collection("Console")]
 public class StateMachineLogTests
 {
     private const string Order =
@@ -33,11 +32,11 @@ public class StateMachineLogTests
         string name, Action<StateTransitionBinder> declare, string[] expectedLog, int expectedTransitions)
     {
         _ = name;
-        using var log = new LogCapture();
+        using var log = new GameTestWorld();
 
         var machine = new RecordingMachine("A B", declare: declare);
 
-        Assert.Equal(expectedLog, log.Lines);
+        Assert.Equal(expectedLog, log.LogLines);
         Assert.Equal(expectedTransitions, machine.Transitions.Count);
     }
 
@@ -45,11 +44,11 @@ public class StateMachineLogTests
     public void SetCurrentStateWithUnregisteredKeyLogsAndChangesNothing()
     {
         var machine = new RecordingMachine("A B");
-        using var log = new LogCapture();
+        using var log = new GameTestWorld();
 
         machine.SetCurrentState("Z");
 
-        Assert.Equal([Unregistered("Z")], log.Lines);
+        Assert.Equal([Unregistered("Z")], log.LogLines);
         Assert.Equal("A", machine.CurrentStateKey);
         Assert.Equal(["A"], machine.HistoryOldestFirst);
         Assert.Equal(["enter A"], machine.Journal);
@@ -59,11 +58,11 @@ public class StateMachineLogTests
     public void MovesToUnregisteredKeysAreNotLogged()
     {
         var machine = new RecordingMachine("A B");
-        using var log = new LogCapture();
+        using var log = new GameTestWorld();
 
         Assert.False(machine.TransitionToState("Z"));
         Assert.False(machine.TransitionBack());
 
-        Assert.Empty(log.Lines);
+        Assert.Empty(log.LogLines);
     }
 }
