@@ -1,0 +1,74 @@
+namespace Engine;
+
+/// <summary>
+/// A world's running tweens, advanced in the tween phase of every frame. Tweens made during
+/// the phase (by a completion step, say) take their first step in the next frame.
+/// </summary>
+public sealed class TweenManager
+{
+    readonly World world;
+    readonly List<Tween> tweens = new();
+
+    TweenManager(World world)
+    {
+        this.world = world;
+        world.AddPhaseHook(FramePhase.Tweens, Update);
+    }
+
+    /// <summary>The world's tween manager, made on first use.</summary>
+    public static TweenManager Of(World world) => world.GetService(w => new TweenManager(w));
+
+    /// <summary>Tweens and sequences that are neither complete nor killed, sequence steps excluded.</summary>
+    public IEnumerable<Tween> Active => tweens.Where(t => t.IsActive && !t.InSequence);
+
+    internal void Add(Tween tween) => tweens.Add(tween);
+
+    /// <summary>
+    /// Completes every playing tween and sequence with its completion step. It acts on those
+    /// running when called: tweens that completion steps start keep running.
+    /// </summary>
+    public void CompleteAll(bool withCallbacks = true)
+    {
+        foreach (var tween in tweens.Where(t => t.IsPlaying && !t.InSequence).ToArray())
+        {
+            Run(tween, t => t.Complete(withCallbacks));
+        }
+    }
+
+    /// <summary>Stops every tween where it stands.</summary>
+    public void KillAll()
+    {
+        foreach (var tween in tweens)
+        {
+            tween.Kill();
+        }
+    }
+
+    void Update()
+    {
+        var time = world.Time;
+        foreach (var tween in tweens.ToArray())
+        {
+            if (tween.IsPlaying && !tween.InSequence)
+            {
+                var delta = tween.Unscaled ? time.UnscaledDeltaTime : time.FrameDeltaTime;
+                Run(tween, t => t.Advance(delta));
+            }
+        }
+        tweens.RemoveAll(t => !t.IsActive || t.InSequence);
+    }
+
+    // a setter that throws (its target half gone, say) ends that tween alone
+    static void Run(Tween tween, Action<Tween> action)
+    {
+        try
+        {
+            action(tween);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "Tween");
+            tween.Kill();
+        }
+    }
+}
