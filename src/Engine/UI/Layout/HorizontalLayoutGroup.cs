@@ -1,0 +1,17 @@
+namespace Engine.UI;
+
+/// <summary>Lays its active children out in one row, left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    public override void CalculateLayoutInputHorizontal()
+    {
+        base.CalculateLayoutInputHorizontal();
+        CalculateAlongAxis(0, false);
+    }
+
+    public override void CalculateLayoutInputVertical() => CalculateAlongAxis(1, false);
+
+    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, false);
+
+    public override void SetLayoutVertical() => SetChildrenAlongAxis(1, false);
+}
