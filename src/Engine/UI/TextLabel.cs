@@ -114,6 +114,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
             Font = ResolvedFont,
             PixelSize = fontSize * up.Length(),
             Rotation = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI,
+            Stretch = up.Length() > 0 ? right.Length() / up.Length() : 0f,
             GlyphColor = DrawnColor(node.Alpha),
         };
         var top = BlockTop(r, lines.Count);

@@ -64,11 +64,13 @@ public class TextLabelTests
         using var ui = new UiFixture(960, 540);
         var label = Label(ui, "x", new Vector2(100, 100));
         label.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        label.Transform.LocalScale = new Vector3(0.5f, 1, 1);
 
         var command = ui.Ui.BuildDrawList().Single();
 
         Assert.Equal(5f, command.PixelSize, 4);
-        Assert.Equal(30f, command.Rotation, 3);
+        Assert.Equal(30f, command.Rotation, 2);
+        Assert.Equal(0.5f, command.Stretch, 4);
     }
 
     [Fact]

@@ -27,6 +27,9 @@ internal sealed class UiDrawCommand
     /// <summary>Counter-clockwise turn of the text's baseline on screen, in degrees.</summary>
     public float Rotation { get; init; }
 
+    /// <summary>How much wider than tall the glyphs are drawn (1 unless the text is squeezed or stretched sideways).</summary>
+    public float Stretch { get; init; } = 1f;
+
     public Color GlyphColor { get; init; }
     public List<UiGlyph> Glyphs { get; } = new();
 }
