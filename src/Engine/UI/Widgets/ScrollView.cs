@@ -43,7 +43,10 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Canvas units per unit of wheel movement.</summary>
     public float ScrollSensitivity { get; set; } = 30f;
 
+    /// <summary>A scrollbar that shows and sets the horizontal position; linked when the view is enabled.</summary>
     public Scrollbar? HorizontalScrollbar { get; set; }
+
+    /// <summary>A scrollbar that shows and sets the vertical position; linked when the view is enabled.</summary>
     public Scrollbar? VerticalScrollbar { get; set; }
 
     public UiEvent<Vector2> OnValueChanged { get; } = new();
