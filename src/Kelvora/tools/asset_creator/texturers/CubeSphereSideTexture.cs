@@ -94,7 +94,7 @@ public class CubeSphereSideTexture
     }
 
     /// <summary>The lower-left texel of this side's cell in the atlas.</summary>
-    public (int X, int Y) CellOrigin
+    internal (int X, int Y) CellOrigin
     {
         get
         {
