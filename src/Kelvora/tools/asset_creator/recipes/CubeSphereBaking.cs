@@ -67,15 +67,19 @@ internal static class CubeSphereBaking
     /// <summary>Rewrites every atlas texel as (normal x, normal y, height, alpha), the height kept in blue.</summary>
     public static void NormalPass(Texture2D atlas)
     {
-        for (var y = 0; y < atlas.Height; y++)
+        // The pass keeps every height, so reading from a copy gives what reading in place gives,
+        // and lets the rows run in parallel.
+        var heights = new Texture2D(atlas.Width, atlas.Height) { WrapMode = atlas.WrapMode };
+        atlas.Texels.CopyTo(heights.Texels, 0);
+        Parallel.For(0, atlas.Height, y =>
         {
             for (var x = 0; x < atlas.Width; x++)
             {
-                var texel = atlas.GetPixel(x, y);
-                var n = CalculateNormal(atlas, x, y);
+                var texel = heights.GetPixel(x, y);
+                var n = CalculateNormal(heights, x, y);
                 atlas.SetPixel(x, y, new Color(n.X, n.Y, texel.B, texel.A));
             }
-        }
+        });
         atlas.Apply();
     }
 
