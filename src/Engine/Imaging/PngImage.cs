@@ -14,7 +14,10 @@ public sealed class PngImage
         Texels = texels;
     }
 
+    /// <summary>Texels per row.</summary>
     public int Width { get; }
+
+    /// <summary>Number of rows.</summary>
     public int Height { get; }
 
     /// <summary>Row y = 0 is the bottom row of the picture.</summary>
