@@ -123,4 +123,23 @@ public class SceneHelperTests
         t.World.Input.Dpi = dpi;
         Assert.Equal(expected, TessaryUtils.ScreenDensityMultiplier());
     }
+
+    [Fact]
+    public void Resimulating_shows_the_effect_developed_and_playing()
+    {
+        using var t = new GameTestWorld();
+        var o = new SceneObject("fx");
+        o.SetActive(false);
+        var system = o.AddComponent<Engine.Particles.ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.EmissionRate = 10;
+        system.Duration = 2;
+        system.StartLifetimeMin = system.StartLifetimeMax = 5;
+        o.SetActive(true);
+
+        system.Resimulate();
+
+        Assert.True(system.IsPlaying);
+        Assert.InRange(system.ParticleCount, 19, 20);
+    }
 }
