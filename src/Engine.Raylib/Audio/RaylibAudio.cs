@@ -71,9 +71,9 @@ public sealed class RaylibAudio : IDisposable
         {
             var source = sources[i];
             voices.TryGetValue(source, out var voice);
-            if (source.IsPlaying && source.Clip is { } clip)
+            if (source.IsPlaying && source.PlayingClip is { } clip)
             {
-                if (voice is null || voice.PlayCount != source.PlayCount || voice.Clip != clip)
+                if (voice is null || voice.PlayCount != source.PlayCount)
                 {
                     voice?.Close();
                     voice = Start(source, clip);

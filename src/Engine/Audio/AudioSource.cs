@@ -12,6 +12,7 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>The sound to play; a change takes effect at the next <see cref="Play"/>.</summary>
     public AudioClip? Clip;
 
     /// <summary>Starts over at the end instead of stopping.</summary>
@@ -32,6 +33,7 @@ public sealed class AudioSource : Component
 
     [Serialized] float volume = 1f;
     [Serialized] float spatialBlend;
+    AudioClip? playingClip;
     bool playing;
     bool paused;
     float time;
@@ -57,6 +59,9 @@ public sealed class AudioSource : Component
     public float Time => time;
 
     internal bool IsPaused => paused;
+
+    /// <summary>The clip the last <see cref="Play"/> started.</summary>
+    internal AudioClip? PlayingClip => playingClip;
 
     /// <summary>Counts the calls of <see cref="Play"/> that started the clip, so a restart is told from going on.</summary>
     internal int PlayCount => playCount;
@@ -99,6 +104,7 @@ public sealed class AudioSource : Component
             Debug.LogWarning($"{this} cannot play while it is disabled or its object is inactive.");
             return;
         }
+        playingClip = Clip;
         playing = true;
         paused = false;
         time = 0f;
@@ -143,12 +149,12 @@ public sealed class AudioSource : Component
 
     internal void Advance(float seconds)
     {
-        if (!playing || Clip is null)
+        if (!playing || playingClip is null)
         {
             return;
         }
         time += seconds;
-        var length = Clip.Length;
+        var length = playingClip.Length;
         if (time >= length)
         {
             if (Loop && length > 0f)
