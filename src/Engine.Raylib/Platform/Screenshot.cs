@@ -44,6 +44,10 @@ internal static unsafe class Screenshot
             File.WriteAllBytes(temp, png);
             File.Move(temp, fullPath, overwrite: true);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The screenshot could not be saved as {fullPath}: {e.Message}", e);
+        }
         finally
         {
             if (File.Exists(temp))
