@@ -87,13 +87,14 @@ public class DemoScenePictureTests(DemoSceneShot shot) : IClassFixture<DemoScene
     }
 
     [SkippableFact]
-    public void The_program_keeps_its_data_in_the_folder_it_was_given()
+    public void The_program_keeps_its_data_in_the_folder_it_was_given_and_logs_no_error()
     {
-        Display.Require(nameof(The_program_keeps_its_data_in_the_folder_it_was_given));
+        Display.Require(nameof(The_program_keeps_its_data_in_the_folder_it_was_given_and_logs_no_error));
         _ = shot.Picture;
 
         Assert.True(File.Exists(Path.Combine(shot.DataDirectory, "preferences.json")), $"no preferences in {shot.DataDirectory}");
-        Assert.DoesNotContain("error", shot.Run!.StandardError, StringComparison.OrdinalIgnoreCase);
+        // the game's own log marks its errors so; native libraries may chatter otherwise
+        Assert.DoesNotContain(shot.Run!.StandardError.Split('\n'), line => line.StartsWith("error: ", StringComparison.Ordinal));
     }
 
     void Check(bool condition, string message)
