@@ -47,13 +47,13 @@ public sealed class DesktopHost : IDisposable
             CloseWindow();
             throw;
         }
-        Audio = AudioDevice.Open();
+        Audio = RaylibAudio.Attach(world);
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
     }
 
-    /// <summary>The sound output (possibly silent).</summary>
-    public AudioDevice Audio { get; }
+    /// <summary>The sound output, playing the world's audio sources (silent without a device).</summary>
+    public RaylibAudio Audio { get; }
 
     /// <summary>
     /// Runs frames until the window is asked to close or <paramref name="frameLimit"/> frames

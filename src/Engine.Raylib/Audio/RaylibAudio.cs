@@ -48,7 +48,11 @@ public sealed class RaylibAudio : IDisposable
     {
         try
         {
+            // raylib's and the sound library's complaints about a missing device are lines of noise; we say it once
+            AlsaMessages.Silence();
+            RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.None);
             RL.InitAudioDevice();
+            RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
             reason = "the device did not start";
             return RL.IsAudioDeviceReady();
         }

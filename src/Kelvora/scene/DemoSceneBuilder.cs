@@ -1,16 +1,21 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Rendering;
+using tessary.components;
 
 namespace quillet.kelvora.scene;
 
 /// <summary>
 /// The stand-in scene the window shows until the game's own scenes exist: a few lit spheres
-/// of different colours under the main camera and one sun, on a dark sky.
+/// of different colours under the main camera (an orbit camera: the wheel zooms, a right
+/// drag orbits) and one sun, on a dark sky.
 /// </summary>
 public static class DemoSceneBuilder
 {
     public static readonly Color SkyColor = new(0.02f, 0.025f, 0.06f);
+
+    static readonly Vector3 Focus = new(0.3f, 0f, 0.5f);
 
     /// <summary>Builds the scene in the world and returns its main camera.</summary>
     public static Camera Build(World world)
@@ -18,11 +23,18 @@ public static class DemoSceneBuilder
         world.MakeCurrent();
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0f, 1f, -9f);
-        cameraObject.Transform.LookAt(new Vector3(0.3f, 0f, 0.5f));
+        cameraObject.Transform.LookAt(Focus);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.BackgroundColor = SkyColor;
         camera.ClearFlags = CameraClearFlags.SolidColor;
+        cameraObject.AddComponent<AudioListener>();
+
+        // the orbit camera keeps the pose it was given: it takes radius and angles from there
+        var orbit = cameraObject.AddComponent<CameraController>();
+        orbit.Focus = Focus;
+        orbit.Init();
+        cameraObject.AddComponent<CameraMouseInput>();
 
         // from the upper left, a little behind the camera, so every sphere shows a lit face and a night side
         var sun = new SceneObject("Sun");
