@@ -14,12 +14,16 @@ public static class DesktopProgram
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    static string ProgramPath => typeof(DesktopProgram).Assembly
+    /// <summary>Where the test build recorded a program: "DesktopProgram" (the game) or "TextureBaker".</summary>
+    static string ProgramPath(string program) => typeof(DesktopProgram).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>()
-        .Single(a => a.Key == "DesktopProgram").Value
-        ?? throw new InvalidOperationException("The test build did not record where the desktop program is.");
+        .Single(a => a.Key == program).Value
+        ?? throw new InvalidOperationException($"The test build did not record where {program} is.");
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Run("DesktopProgram", args, environment);
+
+    public static Result Run(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -27,7 +31,7 @@ public static class DesktopProgram
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(ProgramPath(program));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

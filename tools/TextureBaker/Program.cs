@@ -1,56 +1,24 @@
-using System.Diagnostics;
-using Engine;
-using Engine.Storage;
-using quillet.kelvora.scene;
-using quillet.kelvora.tools;
-
 namespace Kelvora.TextureBaker;
 
 /// <summary>
-/// Bakes the textures the game ships into a folder, normally src/Kelvora/assets/textures:
-/// every one, or only those named after the folder.
+/// The developer's texture tool: bakes the textures the game ships into a folder (normally
+/// src/Kelvora/assets/textures), or shows one baked texture on its sphere in a window.
 /// </summary>
 public static class Program
 {
+    public const string Usage =
+        "usage: TextureBaker DIR [FILE...]\n" +
+        "         bake every shipped texture, or only the files named, into DIR\n" +
+        "       TextureBaker --preview FILE [--frames N] [--screenshot PNG] [--size WxH]\n" +
+        "         show a baked secondary texture on its cube sphere, height as colour";
+
     public static int Main(string[] args)
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("Usage: TextureBaker DIR [FILE...]   (files: " + string.Join(", ", BakedTextures.All.Select(t => t.FileName)) + ")");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
-        if (!NoiseLibrary.IsAvailable)
-        {
-            Console.Error.WriteLine(NoiseLibrary.InstallHint);
-            return 1;
-        }
-        var wanted = args.Skip(1).ToHashSet();
-        var unknown = wanted.Except(BakedTextures.All.Select(t => t.FileName)).ToArray();
-        if (unknown.Length > 0)
-        {
-            Console.Error.WriteLine("No such texture: " + string.Join(", ", unknown));
-            return 2;
-        }
-
-        // the world only lends its generator and log; its own folder is thrown away
-        var scratch = Path.Combine(Path.GetTempPath(), "kelvora-baker-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var world = new World(new WorldOptions { DataFolder = scratch, EchoLog = true });
-            var output = new DataFolder(args[0]);
-            foreach (var texture in BakedTextures.All.Where(t => wanted.Count == 0 || wanted.Contains(t.FileName)))
-            {
-                var clock = Stopwatch.StartNew();
-                var baked = texture.BakeAgain();
-                var png = baked.EncodeToPng();
-                output.WriteAllBytes(texture.FileName, png);
-                Console.WriteLine($"{texture.FileName}: {baked.Width}x{baked.Height}, {png.Length / 1024} KB, {clock.Elapsed.TotalSeconds:0.0} s");
-            }
-            return 0;
-        }
-        finally
-        {
-            Directory.Delete(scratch, recursive: true);
-        }
+        return args[0] == "--preview" ? PreviewCommand.Run(args.Skip(1).ToArray()) : BakeCommand.Run(args[0], args.Skip(1).ToArray());
     }
 }
