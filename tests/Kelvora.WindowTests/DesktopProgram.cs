@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Kelvora.WindowTests;
 
 /// <summary>
-/// Runs the built desktop program as a child process: raylib holds one window per process,
+/// Runs a built program (the game, or the texture tool) as a child process: raylib holds one window per process,
 /// so each run stays apart from the others and from the test runner's threads.
 /// </summary>
 public static class DesktopProgram

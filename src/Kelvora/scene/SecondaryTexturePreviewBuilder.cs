@@ -18,7 +18,7 @@ public static class SecondaryTexturePreviewBuilder
     /// <summary>From the body's centre towards the camera: the corner where the sides x = +1, y = +1 and z = -1 meet.</summary>
     public static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(1f, 1f, -1f));
 
-    /// <summary>Builds the scene in the world and returns its camera; the texture must be a cube-sphere atlas.</summary>
+    /// <summary>Builds the scene in the world and returns its camera; the texture, a cube-sphere atlas, is set to clamped bilinear sampling.</summary>
     public static Camera Build(World world, Texture2D texture)
     {
         world.MakeCurrent();
