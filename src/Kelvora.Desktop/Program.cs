@@ -1,6 +1,43 @@
+using Engine;
+using Engine.Raylib;
+using Engine.Storage;
+using quillet.kelvora.scene;
+
 namespace Kelvora.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Kelvora: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        try
+        {
+            using var world = new World(new WorldOptions
+            {
+                DataFolder = options.DataDirectory ?? DataFolder.DefaultRoot(),
+                RandomSeed = Environment.TickCount,
+                EchoLog = true,
+            });
+            using var host = new DesktopHost(world, new DesktopHostOptions
+            {
+                Title = "Kelvora",
+                Width = options.Width,
+                Height = options.Height,
+                ShaderFolder = Path.Combine(AppContext.BaseDirectory, "assets", "shaders"),
+            });
+            DemoSceneBuilder.Build(world);
+            host.Run(options.Frames, options.ScreenshotPath);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"Kelvora: {e.Message}");
+            return 1;
+        }
+    }
 }

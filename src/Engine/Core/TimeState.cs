@@ -42,7 +42,7 @@ public sealed class TimeState
         set => timeScale = value < 0 ? 0 : value;
     }
 
-    /// <summary>Frames completed since the world started.</summary>
+    /// <summary>The number of the current frame (the last one, between frames); 0 before the first.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>True while fixed-step callbacks run.</summary>
@@ -52,6 +52,7 @@ public sealed class TimeState
 
     internal void BeginFrame(float realDeltaSeconds)
     {
+        FrameCount++;
         var real = realDeltaSeconds < 0 ? 0 : realDeltaSeconds;
         RealtimeSinceStartup += real;
         UnscaledDeltaTime = MathF.Min(real, MaximumDeltaTime);
@@ -72,6 +73,4 @@ public sealed class TimeState
         }
         return Math.Min(steps, MaximumFixedStepsPerFrame);
     }
-
-    internal void EndFrame() => FrameCount++;
 }

@@ -119,7 +119,6 @@ public sealed class World : IDisposable
         Sequences.RunEndOfFrameWaits();
         RunHooks(FramePhase.EndOfFrame);
         Preferences.SaveIfChanged();
-        Time.EndFrame();
     }
 
     void RunHooks(FramePhase phase)

@@ -1,9 +1,11 @@
+using Engine.Imaging;
+
 namespace Engine.Rendering;
 
 /// <summary>
 /// A CPU texture of 8-bit RGBA texels. Rows count from the bottom (y = 0 is the bottom row).
-/// Writes clamp each channel to 0..1; reads follow the wrap mode. The backend uploads it
-/// lazily after <see cref="Apply"/>.
+/// A new texture holds transparent black (0, 0, 0, 0) in every texel. Writes clamp each channel
+/// to 0..1; reads follow the wrap mode. The backend uploads it lazily after <see cref="Apply"/>.
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -76,6 +78,21 @@ public sealed class Texture2D : Texture
     public Color[] GetPixels() => texels.Select(t => t.ToColor()).ToArray();
 
     public void Fill(Color color) => Array.Fill(texels, color.ToColor32());
+
+    /// <summary>The texture as a PNG file (RGBA, 8 bits per channel); the file's first row is the texture's top row.</summary>
+    public byte[] EncodeToPng() => PngEncoder.Encode(Width, Height, texels);
+
+    /// <summary>
+    /// A new texture holding the picture of a PNG file, its bottom row at y = 0.
+    /// Throws <see cref="PngFormatException"/> when the bytes are not a picture the engine reads.
+    /// </summary>
+    public static Texture2D FromPng(ReadOnlySpan<byte> file)
+    {
+        var image = PngDecoder.Decode(file);
+        var texture = new Texture2D(image.Width, image.Height);
+        image.Texels.CopyTo(texture.texels, 0);
+        return texture;
+    }
 
     /// <summary>Marks the content changed, so the next draw uploads it.</summary>
     public void Apply() => Version++;

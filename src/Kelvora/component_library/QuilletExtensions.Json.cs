@@ -1,6 +1,5 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
+using Engine.Json;
 using System.Text.Json.Nodes;
 using Color = Engine.Color;
 
@@ -47,11 +46,7 @@ public static partial class QuilletExtensions
     {
         if (!json.TryGetPropertyValue(field, out JsonNode? node))
             throw new KeyNotFoundException($"The JSON {form} object has no field \"{field}\".");
-        if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.Number)
-            throw new FormatException($"The field \"{field}\" of the JSON {form} object is not a number.");
-        // Parsed files and our own writers hold floats directly; a number built in code may be any numeric type.
-        return value.TryGetValue(out float number)
-            ? number
-            : float.Parse(value.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture);
+        // the universe files spell non-finite floats as texts; GameJson reads both forms
+        return GameJson.ReadFloat(node, $"The field \"{field}\" of the JSON {form} object");
     }
 }

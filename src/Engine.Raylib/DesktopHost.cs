@@ -1,0 +1,100 @@
+using Engine.Raylib.Audio;
+using Engine.Raylib.Platform;
+using Engine.Raylib.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// A world in a desktop window: opens a resizable window, feeds raylib's input to the
+/// world before each frame, steps the world with the real frame time and draws its scene
+/// in the render phase. One per process (raylib holds a single window). Disposing it
+/// unloads every GPU copy, closes the audio device and the window.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    readonly World world;
+    readonly SceneRenderer renderer;
+    bool disposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
+    public DesktopHost(World world, DesktopHostOptions options)
+    {
+        this.world = world;
+        world.MakeCurrent();
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            throw new InvalidOperationException($"No window can be opened: {reason}.");
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("No window could be opened.");
+        }
+        try
+        {
+            // Escape is the game's back key, not a way out of the window
+            SetExitKey(KeyboardKey.Null);
+            var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+            SetTargetFPS(refresh > 0 ? refresh : 60);
+            renderer = new SceneRenderer(world, new ShaderLibrary(options.ShaderFolder));
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
+        Audio = RaylibAudio.Attach(world);
+        world.Input.Dpi = DesktopInput.ScreenDpi();
+        world.AddPhaseHook(FramePhase.Render, renderer.Render);
+    }
+
+    /// <summary>The sound output, playing the world's audio sources (silent without a device).</summary>
+    public RaylibAudio Audio { get; }
+
+    /// <summary>
+    /// Runs frames until the window is asked to close or <paramref name="frameLimit"/> frames
+    /// ran, then saves the last frame to <paramref name="screenshotPath"/> when one is given.
+    /// </summary>
+    public void Run(int? frameLimit = null, string? screenshotPath = null)
+    {
+        for (var frame = 1; ; frame++)
+        {
+            // a close request still gets one more frame, so the last frame is the one we save
+            var last = WindowShouldClose() || frame == frameLimit;
+            DesktopInput.Feed(world.Input);
+            BeginDrawing();
+            world.Step(GetFrameTime());
+            if (last && screenshotPath is not null)
+            {
+                SaveScreenshot(screenshotPath);
+            }
+            EndDrawing();
+            if (last)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes what the window shows now (the frame drawn so far) to a PNG file, replacing it
+    /// only once the new picture is complete. Throws <see cref="IOException"/> when it cannot.
+    /// </summary>
+    public void SaveScreenshot(string path) => Screenshot.Save(Path.GetFullPath(path));
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        renderer.Dispose();
+        Audio.Dispose();
+        CloseWindow();
+    }
+}

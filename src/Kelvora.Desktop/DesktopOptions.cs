@@ -1,0 +1,89 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Kelvora.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed partial class DesktopOptions
+{
+    public const string Usage =
+        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH]\n" +
+        "  --frames N         run N frames, then exit\n" +
+        "  --screenshot FILE  save the last frame as a PNG picture\n" +
+        "  --data-dir DIR     keep saves and preferences in DIR\n" +
+        "  --size WxH         open the window W by H pixels (default 1280x720)";
+
+    const int MaxSide = 16384;
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary>Absolute path of the PNG to write of the last frame, or null.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Absolute path of the data folder, or null for the user's default one.</summary>
+    public string? DataDirectory { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+
+    /// <summary>Reads the arguments; on a mistake, says which one in <paramref name="error"/>.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out DesktopOptions? options, out string error)
+    {
+        var result = new DesktopOptions();
+        options = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--size"))
+            {
+                error = $"unknown option '{name}'";
+                return false;
+            }
+            // a value that looks like an option means the value was left out
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+            {
+                error = $"{name} needs a value";
+                return false;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{value}'";
+                        return false;
+                    }
+                    result.Frames = frames;
+                    break;
+                case "--screenshot":
+                    result.ScreenshotPath = Path.GetFullPath(value);
+                    break;
+                case "--data-dir":
+                    result.DataDirectory = Path.GetFullPath(value);
+                    break;
+                case "--size":
+                    var match = SizePattern().Match(value);
+                    if (!match.Success
+                        || !int.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                        || !int.TryParse(match.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                        || width is < 1 or > MaxSide || height is < 1 or > MaxSide)
+                    {
+                        error = $"--size needs WIDTHxHEIGHT in pixels, each 1 to {MaxSide}, not '{value}'";
+                        return false;
+                    }
+                    result.Width = width;
+                    result.Height = height;
+                    break;
+            }
+        }
+        options = result;
+        error = "";
+        return true;
+    }
+
+    [GeneratedRegex(@"^([0-9]+)x([0-9]+)$")]
+    private static partial Regex SizePattern();
+}

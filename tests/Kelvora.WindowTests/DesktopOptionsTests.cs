@@ -1,0 +1,52 @@
+using Kelvora.Desktop;
+
+namespace Kelvora.WindowTests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void No_arguments_run_until_the_window_closes_at_the_default_size()
+    {
+        Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var options, out _));
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.DataDirectory);
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void Every_option_is_read_and_paths_become_absolute()
+    {
+        var args = new[] { "--frames", "60", "--screenshot", "shot.png", "--data-dir", "saves", "--size", "640x360" };
+
+        Assert.True(DesktopOptions.TryParse(args, out var options, out _));
+
+        Assert.Equal(60, options.Frames);
+        Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
+        Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
+        Assert.Equal((640, 360), (options.Width, options.Height));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("unknown option 'shot.png'", "shot.png")]
+    [InlineData("unknown option '-f'", "-f", "3")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--screenshot needs a value", "--screenshot", "--frames", "3")]
+    [InlineData("--data-dir needs a value", "--data-dir", "")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not '-5'", "--frames", "-5")]
+    [InlineData("--frames needs a whole number of at least 1, not '2.5'", "--frames", "2.5")]
+    [InlineData("--frames needs a whole number of at least 1, not '99999999999'", "--frames", "99999999999")]
+    [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800'", "--size", "800")]
+    [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '0x600'", "--size", "0x600")]
+    [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800x-600'", "--size", "800x-600")]
+    [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '20000x600'", "--size", "20000x600")]
+    [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800X600'", "--size", "800X600")]
+    public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out var options, out var error));
+        Assert.Null(options);
+        Assert.Equal(reason, error);
+    }
+}

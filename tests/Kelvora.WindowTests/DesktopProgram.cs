@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Kelvora.WindowTests;
+
+/// <summary>
+/// Runs a built program (the game, or the texture tool) as a child process: raylib holds one window per process,
+/// so each run stays apart from the others and from the test runner's threads.
+/// </summary>
+public static class DesktopProgram
+{
+    // software GL on a loaded machine is slow; a run that takes longer than this has hung
+    static readonly TimeSpan Budget = TimeSpan.FromMinutes(3);
+
+    public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
+
+    /// <summary>Where the test build recorded a program: "DesktopProgram" (the game) or "TextureBaker".</summary>
+    static string ProgramPath(string program) => typeof(DesktopProgram).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == program).Value
+        ?? throw new InvalidOperationException($"The test build did not record where {program} is.");
+
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Run("DesktopProgram", args, environment);
+
+    public static Result Run(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ProgramPath(program));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[key] = value;
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Budget))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop program ran past {Budget.TotalMinutes} minutes: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host))
+        {
+            return host;
+        }
+        var current = Environment.ProcessPath;
+        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
+    }
+}
