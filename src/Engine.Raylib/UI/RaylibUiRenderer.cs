@@ -23,9 +23,9 @@ public sealed class RaylibUiRenderer : IDisposable
     readonly RaylibFont font;
 
     /// <param name="world">The world whose default UI font becomes the loaded one.</param>
-    /// <param name="renderTextures">The backend's GPU texture of a camera's render texture (null when it has none yet).</param>
+    /// <param name="renderTextures">The GL texture id of a camera's render texture (null when the backend has none yet).</param>
     /// <param name="shaders">The backend's shader for a UI material (null to draw it as a plain image).</param>
-    public RaylibUiRenderer(World world, Func<RenderTexture, RaylibTexture?>? renderTextures = null, Func<Material, Raylib_cs.Shader?>? shaders = null)
+    public RaylibUiRenderer(World world, Func<RenderTexture, uint?>? renderTextures = null, Func<Material, Raylib_cs.Shader?>? shaders = null)
     {
         RenderTextures = renderTextures;
         Shaders = shaders;
@@ -33,7 +33,7 @@ public sealed class RaylibUiRenderer : IDisposable
         UiSystem.Of(world).DefaultFont = font;
     }
 
-    public Func<RenderTexture, RaylibTexture?>? RenderTextures { get; set; }
+    public Func<RenderTexture, uint?>? RenderTextures { get; set; }
 
     public Func<Material, Raylib_cs.Shader?>? Shaders { get; set; }
 
@@ -162,7 +162,7 @@ public sealed class RaylibUiRenderer : IDisposable
     (uint Id, bool FlipV) TextureOf(Texture? texture) => texture switch
     {
         Texture2D t2d => (Upload(t2d).Id, true),
-        RenderTexture rt when RenderTextures?.Invoke(rt) is { } gpu => (gpu.Id, false),
+        RenderTexture rt when RenderTextures?.Invoke(rt) is { } id => (id, false),
         _ => (Rlgl.GetTextureIdDefault(), false),
     };
 

@@ -20,9 +20,10 @@ public class UiProvingGroundTests
     const float Scale = 2f / 3f; // the canvas scale of a 1280 x 720 window
     static readonly RaylibColor Background = new(13, 18, 31, 255);
 
-    [UiWindowFact]
+    [SkippableFact]
     public void TheProvingGroundGoesThroughEveryStateOnScreen()
     {
+        Display.Require(nameof(TheProvingGroundGoesThroughEveryStateOnScreen));
         var folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "ui-proving-ground");
         Directory.CreateDirectory(folder);
         var data = Path.Combine(Path.GetTempPath(), "kelvora-window-tests", Guid.NewGuid().ToString("N"));

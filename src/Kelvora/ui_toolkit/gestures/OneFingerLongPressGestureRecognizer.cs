@@ -18,6 +18,6 @@ public class OneFingerLongPressGestureRecognizer : OneFingerGestureRecognizer
     {
         Type = GestureType.OneFingerLongPress;
         timeThreshold = time;
-        movementThreshold = movement * TessaryUtils.ScreenDensityMultiplier;
+        movementThreshold = movement * TessaryUtils.ScreenDensityMultiplier();
     }
 }

@@ -21,6 +21,6 @@ public class OneFingerTapGestureRecognizer : OneFingerGestureRecognizer
     {
         Type = GestureType.OneFingerTap;
         timeThreshold = time;
-        movementThreshold = movement * TessaryUtils.ScreenDensityMultiplier;
+        movementThreshold = movement * TessaryUtils.ScreenDensityMultiplier();
     }
 }

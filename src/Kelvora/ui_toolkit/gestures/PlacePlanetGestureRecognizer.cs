@@ -23,6 +23,6 @@ public class PlacePlanetGestureRecognizer : OneFingerGestureRecognizer
     {
         Type = GestureType.PlacePlanet;
         timeThreshold = 0f;
-        movementThreshold = movement * TessaryUtils.ScreenDensityMultiplier;
+        movementThreshold = movement * TessaryUtils.ScreenDensityMultiplier();
     }
 }

@@ -26,7 +26,7 @@ public class TwoFingerPanGestureRecognizer : TwoFingerGestureRecognizer
     void Init(float movement, float pinch, float rotation)
     {
         Type = GestureType.TwoFingerPan;
-        var density = TessaryUtils.ScreenDensityMultiplier;
+        var density = TessaryUtils.ScreenDensityMultiplier();
         movementThreshold = movement * density;
         pinchThreshold = pinch * density;
         rotationThreshold = rotation;

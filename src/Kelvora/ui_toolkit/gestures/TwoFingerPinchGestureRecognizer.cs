@@ -26,7 +26,7 @@ public class TwoFingerPinchGestureRecognizer : TwoFingerGestureRecognizer
     void Init(float movement, float pinch, float rotation)
     {
         Type = GestureType.TwoFingerPinch;
-        var density = TessaryUtils.ScreenDensityMultiplier;
+        var density = TessaryUtils.ScreenDensityMultiplier();
         movementThreshold = movement * density;
         pinchThreshold = pinch * density;
         rotationThreshold = rotation;
