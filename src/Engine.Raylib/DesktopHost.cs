@@ -1,6 +1,7 @@
 using Engine.Raylib.Audio;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -16,6 +17,7 @@ public sealed class DesktopHost : IDisposable
 {
     readonly World world;
     readonly SceneRenderer renderer;
+    readonly RaylibUiRenderer ui;
     bool disposed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
@@ -41,6 +43,7 @@ public sealed class DesktopHost : IDisposable
             var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
             SetTargetFPS(refresh > 0 ? refresh : 60);
             renderer = new SceneRenderer(world, new ShaderLibrary(options.ShaderFolder));
+            ui = new RaylibUiRenderer(world, target => renderer.RenderTargetTextureId(target));
         }
         catch
         {
@@ -50,6 +53,8 @@ public sealed class DesktopHost : IDisposable
         Audio = RaylibAudio.Attach(world);
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
+        // the UI goes over every camera's view
+        world.AddPhaseHook(FramePhase.Render, () => ui.Draw(world));
     }
 
     /// <summary>The sound output, playing the world's audio sources (silent without a device).</summary>
@@ -93,6 +98,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         disposed = true;
+        ui.Dispose();
         renderer.Dispose();
         Audio.Dispose();
         CloseWindow();

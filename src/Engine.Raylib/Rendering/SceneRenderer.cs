@@ -206,6 +206,9 @@ internal sealed class SceneRenderer : IDisposable
         return unit;
     }
 
+    /// <summary>The GL texture a camera draws this render texture into (made on first use).</summary>
+    public uint RenderTargetTextureId(RenderTexture renderTexture) => targets.Get(renderTexture).TextureId;
+
     uint TextureId(Texture? texture)
     {
         switch (texture)
