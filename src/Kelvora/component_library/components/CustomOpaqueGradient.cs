@@ -1,0 +1,108 @@
+using Engine;
+
+namespace tessary.components;
+
+/// <summary>
+/// A colour ramp of colour keys whose colours carry their own alpha. Evaluation blends the
+/// two keys around a time linearly and holds the end colours outside them. A gradient is
+/// built once and only read afterwards, so blenders and controllers share it by reference.
+/// </summary>
+public class CustomOpaqueGradient
+{
+    private readonly List<GradientColorKey> colors;
+
+    /// <summary>A gradient of copies of the keys, in the order given (not sorted).</summary>
+    public CustomOpaqueGradient(GradientColorKey[] keys)
+    {
+        colors = new List<GradientColorKey>(keys);
+    }
+
+    private CustomOpaqueGradient(List<GradientColorKey> keys)
+    {
+        colors = keys;
+    }
+
+    /// <summary>The keys in their order.</summary>
+    public IReadOnlyList<GradientColorKey> Colors => colors;
+
+    /// <summary>Inserts the key before the first key with a later time; keys at an equal time stay in front of it.</summary>
+    public void AddColorKey(GradientColorKey key) => Insert(colors, key);
+
+    /// <summary>The ramp's colour at a time; the first colour before the first key, the last after the last.</summary>
+    public Color Evaluate(float time)
+    {
+        if (colors.Count == 0)
+        {
+            throw new InvalidOperationException("A gradient without keys has no colour to give.");
+        }
+        if (colors.Count < 2 || time < colors[0].Time)
+        {
+            return colors[0].Color;
+        }
+        for (var i = 1; i < colors.Count; i++)
+        {
+            var key = colors[i];
+            if (key.Time > time)
+            {
+                var before = colors[i - 1];
+                return Color.Lerp(before.Color, key.Color, (time - before.Time) / (key.Time - before.Time));
+            }
+        }
+        return colors[^1].Color;
+    }
+
+    /// <summary>
+    /// A new gradient between this one (at 0) and another (at 1) at a fraction: keys at the
+    /// same index and time mix pairwise; elsewhere both ramps are sampled at each key's time.
+    /// </summary>
+    public CustomOpaqueGradient Blend(CustomOpaqueGradient other, float time)
+    {
+        var a = colors;
+        var b = other.colors;
+        var longer = a.Count < b.Count ? b : a;
+        var shorterCount = Math.Min(a.Count, b.Count);
+        var result = new List<GradientColorKey>(longer.Count * 2);
+        for (var i = 0; i < longer.Count; i++)
+        {
+            if (i < shorterCount)
+            {
+                if (a[i].Time != b[i].Time)
+                {
+                    Insert(result, Sampled(other, a[i].Time, time));
+                    Insert(result, Sampled(other, b[i].Time, time));
+                }
+                else
+                {
+                    Insert(result, new GradientColorKey(Color.Lerp(a[i].Color, b[i].Color, time), a[i].Time));
+                }
+            }
+            else
+            {
+                Insert(result, Sampled(other, longer[i].Time, time));
+            }
+        }
+        return new CustomOpaqueGradient(result);
+    }
+
+    private GradientColorKey Sampled(CustomOpaqueGradient other, float at, float fraction) =>
+        new(Color.Lerp(Evaluate(at), other.Evaluate(at), fraction), at);
+
+    private static void Insert(List<GradientColorKey> keys, GradientColorKey key)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (keys[i].Time > key.Time)
+            {
+                keys.Insert(i, key);
+                return;
+            }
+        }
+        keys.Add(key);
+    }
+
+    /// <summary>Orders colour keys by time, earlier first.</summary>
+    public class GradientColorKeyComparer : IComparer<GradientColorKey>
+    {
+        public int Compare(GradientColorKey x, GradientColorKey y) => x.Time.CompareTo(y.Time);
+    }
+}
