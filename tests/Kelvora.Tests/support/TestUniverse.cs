@@ -12,11 +12,14 @@ public sealed class TestUniverse : IDisposable
 {
     readonly GameTestWorld test;
 
-    public TestUniverse(int seed = 1)
+    public TestUniverse(int seed = 1, WorldClocks? clocks = null)
     {
-        test = new GameTestWorld(seed);
+        test = new GameTestWorld(seed, clocks: clocks ?? WorldClocks.Fixed(Now));
         Bootstrap = GameSceneBuilder.Build();
     }
+
+    /// <summary>The local time the world's clocks read.</summary>
+    public static readonly DateTime Now = new(2024, 3, 1, 12, 0, 0);
 
     public World World => test.World;
     public Bootstrap Bootstrap { get; }
