@@ -125,7 +125,7 @@ public partial class PhysicsController : Component
         return TemperatureMultiplier * heat / v.LengthSquared();
     }
 
-    void PairwiseStep(List<SimpleBody> bodies, bool changeTemperatures)
+    internal void PairwiseStep(List<SimpleBody> bodies, bool changeTemperatures)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -159,7 +159,7 @@ public partial class PhysicsController : Component
         }
     }
 
-    void OctreeStep(List<SimpleBody> bodies, bool changeTemperatures)
+    internal void OctreeStep(List<SimpleBody> bodies, bool changeTemperatures)
     {
         octree.Clear();
         var reach = 0f;
