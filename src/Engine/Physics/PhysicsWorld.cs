@@ -10,7 +10,6 @@ namespace Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    readonly World world;
     readonly List<SphereCollider> colliders = new();
     readonly SortAndSweep sweep = new();
     readonly int[] ignoredLayers = new int[LayerRegistry.Count];
@@ -23,11 +22,7 @@ public sealed class PhysicsWorld
     HashSet<long> nextContactKeys = new();
     int nextId;
 
-    PhysicsWorld(World world)
-    {
-        this.world = world;
-        world.AddPhaseHook(FramePhase.FixedStep, Step);
-    }
+    PhysicsWorld(World world) => world.AddPhaseHook(FramePhase.FixedStep, Step);
 
     /// <summary>The contact system of a world, made on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetService(static w => new PhysicsWorld(w));
@@ -139,22 +134,18 @@ public sealed class PhysicsWorld
         (contacts, nextContacts) = (nextContacts, contacts);
         (contactKeys, nextContactKeys) = (nextContactKeys, contactKeys);
 
-        // handlers may destroy or switch off colliders: a contact is only reported while both
-        // sides still live, and one that is dropped unreported never reports an exit either
+        // handlers may destroy or switch off colliders: an enter or stay is only reported while
+        // both sides still live; a stay cut short ends with an exit next step, while an enter
+        // that was never reported is forgotten, so it never reports an exit either
         foreach (var contact in events)
         {
             var (a, b) = (contact.Pair.A, contact.Pair.B);
-            if (contact.Kind == ContactKind.Exit)
-            {
-                Deliver(a, b, ContactKind.Exit);
-                Deliver(b, a, ContactKind.Exit);
-            }
-            else if (a.IsActiveAndEnabled && b.IsActiveAndEnabled)
+            if (contact.Kind == ContactKind.Exit || a.IsActiveAndEnabled && b.IsActiveAndEnabled)
             {
                 Deliver(a, b, contact.Kind);
                 Deliver(b, a, contact.Kind);
             }
-            else
+            else if (contact.Kind == ContactKind.Enter)
             {
                 contactKeys.Remove(contact.Pair.Key);
                 contacts.Remove(contact.Pair);

@@ -9,6 +9,6 @@ public class AudioController : Component
     /// <summary>How loud a body's sound is by distance; every body sound uses it.</summary>
     public AnimationCurve? RolloffCurve;
 
-    /// <summary>Makes the game's one audio manager, through which every sound starts.</summary>
-    public void Initialize() => new AudioManager().Init();
+    /// <summary>Makes the game's one audio manager, through which every sound starts; the player's settings give it its volumes.</summary>
+    public void Initialize() => new AudioManager();
 }

@@ -30,7 +30,7 @@ public partial class PhysicsController : Component
     /// <summary>Game seconds between temperature relaxations.</summary>
     public float TimeBetweenTemperatureUpdates = 0.1f;
 
-    /// <summary>The octree's opening threshold: a node this many side lengths' inverse away counts as one source.</summary>
+    /// <summary>The octree's opening threshold: a node counts as one source once its side over its distance falls below this.</summary>
     public float GravitationalAccuracy = 0.5f;
 
     [Serialized] float savedTimeScale;

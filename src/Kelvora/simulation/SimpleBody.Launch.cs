@@ -11,12 +11,12 @@ public partial class SimpleBody
     /// Binds the body's companions and sets the mass range of its kind. Type and SubType
     /// must be set first; a body without a spin passes none.
     /// </summary>
-    public virtual void Initialize(AppearanceController? appearanceController, BodyEventHandler? eventHandler, BodyDestructionHandler? destructionHandler, BodySpin? spin)
+    public virtual void Initialize(AppearanceController? appearanceController, BodyEventHandler? eventHandler, BodyDestructionHandler? destructionHandler, BodySpin? bodySpin)
     {
         AppearanceController = appearanceController;
         EventHandler = eventHandler;
         DestructionHandler = destructionHandler;
-        this.spin = spin;
+        spin = bodySpin;
         CollisionCount = 0;
         OrigionalBodyType = Type;
         switch (Type)
@@ -113,13 +113,13 @@ public partial class SimpleBody
     }
 
     /// <summary>Adds to the force that the next integration step applies.</summary>
-    public void ApplyForce(System.Numerics.Vector3 force) => this.force += force;
+    public void ApplyForce(System.Numerics.Vector3 addedForce) => force += addedForce;
 
     /// <summary>Sets the temperature like the property does, but the appearance takes it at once.</summary>
-    public void SetTemperature(float temperature)
+    public void SetTemperature(float value)
     {
-        StoreTemperature(temperature);
-        AppearanceController?.SetTemperature(NormalizedTemperature(this.temperature), true);
+        StoreTemperature(value);
+        AppearanceController?.SetTemperature(NormalizedTemperature(temperature), true);
     }
 
     /// <summary>

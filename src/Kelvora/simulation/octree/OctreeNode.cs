@@ -14,7 +14,7 @@ public sealed class OctreeNode<T> where T : OctreeNodeData, new()
     readonly List<IOctreeElement> unplacedElements = new();
     bool hasChildren;
 
-    internal OctreeNode(Octree<T> octree) => this.octree = octree;
+    internal OctreeNode(Octree<T> owner) => octree = owner;
 
     public OctreeNode<T>? Parent { get; private set; }
 

@@ -11,12 +11,12 @@ public readonly struct OctreeRegion
     readonly float sideLength;
 
     /// <summary>The cube between two corners; its side is taken along x.</summary>
-    public OctreeRegion(Vector3 corner1, Vector3 corner2)
+    public OctreeRegion(Vector3 low, Vector3 high)
     {
-        this.corner1 = corner1;
-        this.corner2 = corner2;
-        center = (corner1 + corner2) * 0.5f;
-        sideLength = corner2.X - corner1.X;
+        corner1 = low;
+        corner2 = high;
+        center = (low + high) * 0.5f;
+        sideLength = high.X - low.X;
     }
 
     public Vector3 Corner1 => corner1;
