@@ -43,6 +43,9 @@ public partial class PhysicsController : Component
 
     Octree<KelvoraOctreeData> octree = null!;
     KelvoraOctreeResult[] octreeResults = Array.Empty<KelvoraOctreeResult>();
+    Vector3[] positions = Array.Empty<Vector3>();
+    float[] masses = Array.Empty<float>();
+    float[] temperatures = Array.Empty<float>();
     float timeSinceTemperatureUpdate;
     float timeSinceLastLerp;
 
@@ -93,68 +96,74 @@ public partial class PhysicsController : Component
     }
 
     /// <summary>The pull on a body of bodyMass at bodyPosition from a mass at center; zero for no mass or no distance.</summary>
-    public Vector3 CalculateGravitationalForce(float bodyMass, Vector3 bodyPosition, float mass, Vector3 center)
-    {
-        if (mass == 0)
-        {
-            return Vector3.Zero;
-        }
-        var d = (center - bodyPosition) * DistanceMultiplier;
-        var distance = d.Length();
-        // the direction is the unsoftened one; only the strength is softened
-        if (distance < NoDistance)
-        {
-            return Vector3.Zero;
-        }
-        return d / distance * (GravitationalConstant * bodyMass * mass / (distance * distance + SofteningParameter));
-    }
+    public Vector3 CalculateGravitationalForce(float bodyMass, Vector3 bodyPosition, float mass, Vector3 center) =>
+        Pull(bodyMass, bodyPosition, mass, center, GravitationalConstant, DistanceMultiplier, SofteningParameter);
 
     /// <summary>
     /// The heat a body receives from a source of strength heat at center: the full strength at
     /// contact, a quarter at 1 / <see cref="Goldilocks"/> away. A source at the body's own place gives none.
     /// </summary>
-    public float CalculateHeat(SimpleBody body, float heat, Vector3 center)
+    public float CalculateHeat(SimpleBody body, float heat, Vector3 center) => HeatFrom(body.Position, heat, center);
+
+    /// <summary>
+    /// The force on a body (its repulsive sign applied) and the heat it receives from the
+    /// bodies under a node. A node far enough away counts as one source at its centre of mass
+    /// (heat: its mean temperature from its centre of heat); bodies that share the deepest
+    /// cell of the tree act on each other exactly.
+    /// </summary>
+    public KelvoraOctreeResult BarnesHutNBodyCalculation(OctreeNode<KelvoraOctreeData> node, SimpleBody body)
     {
-        var d = center - body.Position;
-        var distance = d.Length();
-        if (distance < NoDistance)
-        {
-            return 0;
-        }
-        var v = d / distance + d * Goldilocks;
-        return TemperatureMultiplier * heat / v.LengthSquared();
+        var force = Vector3.Zero;
+        var heat = 0f;
+        Walk(node, body, body.Position, body.Mass, ref force, ref heat);
+        var sign = body.IsRepulsiveGravity ? -1f : 1f;
+        return new KelvoraOctreeResult(sign * force.X, sign * force.Y, sign * force.Z, heat);
     }
 
     internal void PairwiseStep(List<SimpleBody> bodies, bool changeTemperatures)
     {
-        for (var i = 0; i < bodies.Count; i++)
+        // the positions and masses hold still through the step; temperatures are refreshed as
+        // each body relaxes, so later bodies feel the heat of the already relaxed ones
+        var n = bodies.Count;
+        EnsureBuffers(n);
+        for (var i = 0; i < n; i++)
         {
             var body = bodies[i];
-            var sign = body.IsRepulsiveGravity ? -1f : 1f;
-            var mass = body.Mass;
-            var position = body.Position;
+            positions[i] = body.Position;
+            masses[i] = body.Mass;
+            if (changeTemperatures)
+            {
+                temperatures[i] = body.Temperature;
+            }
+        }
+        var (g, multiplier, softening) = (GravitationalConstant, DistanceMultiplier, SofteningParameter);
+        for (var i = 0; i < n; i++)
+        {
+            var body = bodies[i];
+            var position = positions[i];
+            var mass = masses[i];
             var force = Vector3.Zero;
             var received = -500f;
-            for (var j = 0; j < bodies.Count; j++)
+            for (var j = 0; j < n; j++)
             {
                 if (j == i)
                 {
                     continue;
                 }
-                var other = bodies[j];
-                force += sign * CalculateGravitationalForce(mass, position, other.Mass, other.Position);
+                force += Pull(mass, position, masses[j], positions[j], g, multiplier, softening);
                 if (changeTemperatures)
                 {
-                    received += CalculateHeat(body, other.Temperature * other.Mass / 10000, other.Position);
+                    received += HeatFrom(position, temperatures[j] * masses[j] / 10000, positions[j]);
                 }
             }
             if (!body.IsPositionLocked)
             {
-                body.ApplyForce(force);
+                body.ApplyForce(body.IsRepulsiveGravity ? -force : force);
             }
             if (changeTemperatures)
             {
                 Relax(body, received);
+                temperatures[i] = body.Temperature;
             }
         }
     }
@@ -175,10 +184,7 @@ public partial class PhysicsController : Component
         }
 
         // every walk reads the temperatures as they were when the step began
-        if (octreeResults.Length < bodies.Count)
-        {
-            octreeResults = new KelvoraOctreeResult[bodies.Count * 2];
-        }
+        EnsureBuffers(bodies.Count);
         for (var i = 0; i < bodies.Count; i++)
         {
             octreeResults[i] = BarnesHutNBodyCalculation(octree.Root, bodies[i]);
@@ -197,59 +203,93 @@ public partial class PhysicsController : Component
         }
     }
 
-    /// <summary>
-    /// The force on a body (its repulsive sign applied) and the heat it receives from the
-    /// bodies under a node. A node far enough away counts as one source at its centre of mass
-    /// (heat: its mean temperature from its centre of heat); bodies that share the deepest
-    /// cell of the tree act on each other exactly.
-    /// </summary>
-    public KelvoraOctreeResult BarnesHutNBodyCalculation(OctreeNode<KelvoraOctreeData> node, SimpleBody body)
+    void Walk(OctreeNode<KelvoraOctreeData> node, SimpleBody body, Vector3 position, float mass, ref Vector3 force, ref float heat)
     {
         var data = node.Data;
         if (data.Count == 1)
         {
-            return data.Element == body ? default : FromSource(body, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat);
+            if (data.Element != body)
+            {
+                AddSource(position, mass, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat, ref force, ref heat);
+            }
+            return;
         }
-        var distance = Vector3.Distance(node.Region.Center, body.Position);
-        if (GravitationalAccuracy > node.Region.SideLength / distance)
+        // the opening test: accuracy > side / distance, without the division
+        var side = node.Region.SideLength;
+        var accuracy = GravitationalAccuracy;
+        if (accuracy > 0 && accuracy * accuracy * Vector3.DistanceSquared(node.Region.Center, position) > side * side)
         {
-            return FromSource(body, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat);
+            AddSource(position, mass, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat, ref force, ref heat);
+            return;
         }
-
-        var force = Vector3.Zero;
-        var heat = 0f;
         if (node.Children is { } children)
         {
             foreach (var child in children)
             {
                 if (child.Data.Count > 0)
                 {
-                    var part = BarnesHutNBodyCalculation(child, body);
-                    force += part.Force;
-                    heat += part.Heat;
+                    Walk(child, body, position, mass, ref force, ref heat);
                 }
             }
         }
         // without this, bodies packed into one deepest cell (a moon beside its planet in a
         // universe made wide by one far body) would not feel each other at all
-        foreach (var element in node.UnplacedElements)
+        var unplaced = node.UnplacedElements;
+        for (var i = 0; i < unplaced.Count; i++)
         {
-            if (element != body)
+            if (unplaced[i] != body)
             {
-                var other = (SimpleBody)element;
-                var part = FromSource(body, other.Mass, other.Position, other.Temperature, other.Position);
-                force += part.Force;
-                heat += part.Heat;
+                var other = (SimpleBody)unplaced[i];
+                AddSource(position, mass, other.Mass, other.Position, other.Temperature, other.Position, ref force, ref heat);
             }
         }
-        return new KelvoraOctreeResult(force.X, force.Y, force.Z, heat);
     }
 
-    KelvoraOctreeResult FromSource(SimpleBody body, float mass, Vector3 centerOfMass, float heat, Vector3 centerOfHeat)
+    void AddSource(Vector3 position, float mass, float sourceMass, Vector3 centerOfMass, float sourceHeat, Vector3 centerOfHeat, ref Vector3 force, ref float heat)
     {
-        var sign = body.IsRepulsiveGravity ? -1f : 1f;
-        var force = sign * CalculateGravitationalForce(body.Mass, body.Position, mass, centerOfMass);
-        return new KelvoraOctreeResult(force.X, force.Y, force.Z, CalculateHeat(body, heat, centerOfHeat));
+        force += Pull(mass, position, sourceMass, centerOfMass, GravitationalConstant, DistanceMultiplier, SofteningParameter);
+        heat += HeatFrom(position, sourceHeat, centerOfHeat);
+    }
+
+    static Vector3 Pull(float bodyMass, Vector3 bodyPosition, float mass, Vector3 center, float g, float multiplier, float softening)
+    {
+        if (mass == 0)
+        {
+            return Vector3.Zero;
+        }
+        var d = (center - bodyPosition) * multiplier;
+        var distance = d.Length();
+        // the direction is the unsoftened one; only the strength is softened
+        if (distance < NoDistance)
+        {
+            return Vector3.Zero;
+        }
+        return d * (g * bodyMass * mass / ((distance * distance + softening) * distance));
+    }
+
+    float HeatFrom(Vector3 position, float heat, Vector3 center)
+    {
+        var d = center - position;
+        var distance = d.Length();
+        // a source at the body's own place would divide by zero
+        if (distance < NoDistance)
+        {
+            return 0;
+        }
+        // |unit(d) + d x Goldilocks| is 1 + Goldilocks x distance
+        var spread = 1 + Goldilocks * distance;
+        return TemperatureMultiplier * heat / (spread * spread);
+    }
+
+    void EnsureBuffers(int count)
+    {
+        if (positions.Length < count)
+        {
+            positions = new Vector3[count * 2];
+            masses = new float[count * 2];
+            temperatures = new float[count * 2];
+            octreeResults = new KelvoraOctreeResult[count * 2];
+        }
     }
 
     // heating closes half the gap at each relaxation, cooling only a twentieth, so planets far

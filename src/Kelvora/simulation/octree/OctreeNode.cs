@@ -79,7 +79,8 @@ public sealed class OctreeNode<T> where T : OctreeNodeData, new()
 
     /// <summary>
     /// Counts the element here and places it in the lowest-numbered child that contains it,
-    /// down to recursionLevel levels. False when it lies outside this node or too deep.
+    /// down to recursionLevel levels; where the tree can go no deeper it stays in the node's
+    /// <see cref="UnplacedElements"/>. False when it lies outside this node or the level is used up.
     /// </summary>
     public bool RegisterElement(IOctreeElement element, int recursionLevel)
     {
@@ -112,6 +113,8 @@ public sealed class OctreeNode<T> where T : OctreeNodeData, new()
                 placed = children[i].RegisterElement(element, recursionLevel - 1);
             }
         }
+        // no child can hold them this deep: they stay here, and count as placed so that no
+        // other branch takes them a second time
         if (!previousPlaced)
         {
             unplacedElements.Add(previous!);
@@ -120,6 +123,6 @@ public sealed class OctreeNode<T> where T : OctreeNodeData, new()
         {
             unplacedElements.Add(element);
         }
-        return placed;
+        return true;
     }
 }
