@@ -234,12 +234,11 @@ public partial class PhysicsController : Component
         }
         // without this, bodies packed into one deepest cell (a moon beside its planet in a
         // universe made wide by one far body) would not feel each other at all
-        var unplaced = node.UnplacedElements;
-        for (var i = 0; i < unplaced.Count; i++)
+        foreach (var element in node.UnplacedElements)
         {
-            if (unplaced[i] != body)
+            if (element != body)
             {
-                var other = (SimpleBody)unplaced[i];
+                var other = (SimpleBody)element;
                 AddSource(position, mass, other.Mass, other.Position, other.Temperature, other.Position, ref force, ref heat);
             }
         }

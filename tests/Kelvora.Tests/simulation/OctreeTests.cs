@@ -85,6 +85,35 @@ public class OctreeTests
     }
 
     [Fact]
+    public void Bodies_held_by_a_deepest_cell_on_a_shared_face_are_counted_in_one_branch_only()
+    {
+        using var u = new TestUniverse();
+        // both sit on the plane x = 0 that splits the root: they go down the low-x side, and
+        // once the cell can hold them no deeper, the high-x side must not take them again
+        var bodies = new[]
+        {
+            u.Build<PlanetBody>(SimpleBody.BodyType.Planet, 1, new Vector3(0, 1, 1)),
+            u.Build<PlanetBody>(SimpleBody.BodyType.Planet, 1, new Vector3(0, 1, 1)),
+            u.Build<PlanetBody>(SimpleBody.BodyType.Planet, 1, new Vector3(100, 0, 0)),
+        };
+        var root = Fill(bodies).Root;
+
+        Assert.Equal(3, root.Children!.Sum(c => c.Data.Count));
+        Assert.Equal(3f, root.Children!.Sum(c => c.Data.Mass));
+        var held = new List<quillet.kelvora.game.octree.IOctreeElement>();
+        void Collect(OctreeNode<KelvoraOctreeData> node)
+        {
+            held.AddRange(node.UnplacedElements);
+            foreach (var child in node.Children ?? Array.Empty<OctreeNode<KelvoraOctreeData>>())
+            {
+                Collect(child);
+            }
+        }
+        Collect(root);
+        Assert.Equal(new[] { bodies[0], bodies[1] }, held);
+    }
+
+    [Fact]
     public void A_body_alone_in_the_tree_receives_nothing_from_itself()
     {
         using var u = new TestUniverse();

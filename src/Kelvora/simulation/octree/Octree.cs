@@ -25,11 +25,17 @@ public sealed class Octree<T> where T : OctreeNodeData, new()
     /// <summary>Spare nodes; grows when a build needs more than it holds, never shrinks.</summary>
     public int PoolCount => pool.Count;
 
-    public void Clear() => Root.Clear();
+    public void Clear()
+    {
+        Root.Clear();
+        Held.Clear();
+    }
 
     public void SetRegion(OctreeRegion region) => Root.Initialize(null, region);
 
     public bool RegisterElement(IOctreeElement element) => Root.RegisterElement(element, RecursionCutoff);
+
+    internal HeldElementBuffer Held { get; } = new();
 
     internal OctreeNode<T> TakeNode()
     {

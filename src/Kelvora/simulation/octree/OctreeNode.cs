@@ -4,14 +4,16 @@ namespace quillet.kelvora.game.octree;
 
 /// <summary>
 /// One cube of the octree with its payload. Nodes come from the octree's pool and go back to
-/// it when cleared; a node keeps its payload, its array of children and its list of unplaced
-/// elements for its whole life, so rebuilding the tree allocates nothing.
+/// it when cleared; a node keeps its payload and its array of children for its whole life,
+/// and the elements it holds itself live in the octree's shared buffer, so rebuilding the tree
+/// allocates nothing.
 /// </summary>
 public sealed class OctreeNode<T> where T : OctreeNodeData, new()
 {
     readonly Octree<T> octree;
     readonly OctreeNode<T>[] children = new OctreeNode<T>[8];
-    readonly List<IOctreeElement> unplacedElements = new();
+    int firstHeld = -1;
+    int lastHeld = -1;
     bool hasChildren;
 
     internal OctreeNode(Octree<T> owner) => octree = owner;
@@ -29,7 +31,7 @@ public sealed class OctreeNode<T> where T : OctreeNodeData, new()
     /// The elements of this node that no child could take because the tree is as deep as it
     /// goes here. They count in this node's payload and its ancestors' only.
     /// </summary>
-    public IReadOnlyList<IOctreeElement> UnplacedElements => unplacedElements;
+    public HeldElements UnplacedElements => new(octree.Held, firstHeld);
 
     public void Initialize(OctreeNode<T>? parent, OctreeRegion region)
     {
@@ -52,7 +54,7 @@ public sealed class OctreeNode<T> where T : OctreeNodeData, new()
             hasChildren = false;
         }
         Parent = null;
-        unplacedElements.Clear();
+        firstHeld = lastHeld = -1;
         Data.Clear();
     }
 
@@ -117,12 +119,26 @@ public sealed class OctreeNode<T> where T : OctreeNodeData, new()
         // other branch takes them a second time
         if (!previousPlaced)
         {
-            unplacedElements.Add(previous!);
+            Hold(previous!);
         }
         if (!placed)
         {
-            unplacedElements.Add(element);
+            Hold(element);
         }
         return true;
+    }
+
+    void Hold(IOctreeElement element)
+    {
+        var entry = octree.Held.Add(element);
+        if (firstHeld < 0)
+        {
+            firstHeld = entry;
+        }
+        else
+        {
+            octree.Held.Link(lastHeld, entry);
+        }
+        lastHeld = entry;
     }
 }
