@@ -3,7 +3,6 @@ using Engine;
 using quillet.kelvora.achievements;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.game.octree;
-using quillet.kelvora.play_ui;
 
 namespace quillet.kelvora.game;
 
@@ -111,14 +110,8 @@ public partial class PhysicsController : Component
     /// (heat: its mean temperature from its centre of heat); bodies that share the deepest
     /// cell of the tree act on each other exactly.
     /// </summary>
-    public KelvoraOctreeResult BarnesHutNBodyCalculation(OctreeNode<KelvoraOctreeData> node, SimpleBody body)
-    {
-        var force = Vector3.Zero;
-        var heat = 0f;
-        Walk(node, body, body.Position, body.Mass, ref force, ref heat);
-        var sign = body.IsRepulsiveGravity ? -1f : 1f;
-        return new KelvoraOctreeResult(sign * force.X, sign * force.Y, sign * force.Z, heat);
-    }
+    public KelvoraOctreeResult BarnesHutNBodyCalculation(OctreeNode<KelvoraOctreeData> node, SimpleBody body) =>
+        Calculate(node, body, withHeat: true);
 
     internal void PairwiseStep(List<SimpleBody> bodies, bool changeTemperatures)
     {
@@ -187,7 +180,7 @@ public partial class PhysicsController : Component
         EnsureBuffers(bodies.Count);
         for (var i = 0; i < bodies.Count; i++)
         {
-            octreeResults[i] = BarnesHutNBodyCalculation(octree.Root, bodies[i]);
+            octreeResults[i] = Calculate(octree.Root, bodies[i], changeTemperatures);
         }
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -203,14 +196,24 @@ public partial class PhysicsController : Component
         }
     }
 
-    void Walk(OctreeNode<KelvoraOctreeData> node, SimpleBody body, Vector3 position, float mass, ref Vector3 force, ref float heat)
+    // steps that leave temperatures alone skip the heat law: it costs as much as the pull
+    KelvoraOctreeResult Calculate(OctreeNode<KelvoraOctreeData> node, SimpleBody body, bool withHeat)
+    {
+        var force = Vector3.Zero;
+        var heat = 0f;
+        Walk(node, body, body.Position, body.Mass, withHeat, ref force, ref heat);
+        var sign = body.IsRepulsiveGravity ? -1f : 1f;
+        return new KelvoraOctreeResult(sign * force.X, sign * force.Y, sign * force.Z, heat);
+    }
+
+    void Walk(OctreeNode<KelvoraOctreeData> node, SimpleBody body, Vector3 position, float mass, bool withHeat, ref Vector3 force, ref float heat)
     {
         var data = node.Data;
         if (data.Count == 1)
         {
             if (data.Element != body)
             {
-                AddSource(position, mass, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat, ref force, ref heat);
+                AddSource(position, mass, data.Mass, data.CenterOfMass, withHeat, data.Heat, data.CenterOfHeat, ref force, ref heat);
             }
             return;
         }
@@ -219,7 +222,7 @@ public partial class PhysicsController : Component
         var accuracy = GravitationalAccuracy;
         if (accuracy > 0 && accuracy * accuracy * Vector3.DistanceSquared(node.Region.Center, position) > side * side)
         {
-            AddSource(position, mass, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat, ref force, ref heat);
+            AddSource(position, mass, data.Mass, data.CenterOfMass, withHeat, data.Heat, data.CenterOfHeat, ref force, ref heat);
             return;
         }
         if (node.Children is { } children)
@@ -228,7 +231,7 @@ public partial class PhysicsController : Component
             {
                 if (child.Data.Count > 0)
                 {
-                    Walk(child, body, position, mass, ref force, ref heat);
+                    Walk(child, body, position, mass, withHeat, ref force, ref heat);
                 }
             }
         }
@@ -239,15 +242,18 @@ public partial class PhysicsController : Component
             if (element != body)
             {
                 var other = (SimpleBody)element;
-                AddSource(position, mass, other.Mass, other.Position, other.Temperature, other.Position, ref force, ref heat);
+                AddSource(position, mass, other.Mass, other.Position, withHeat, withHeat ? other.Temperature : 0, other.Position, ref force, ref heat);
             }
         }
     }
 
-    void AddSource(Vector3 position, float mass, float sourceMass, Vector3 centerOfMass, float sourceHeat, Vector3 centerOfHeat, ref Vector3 force, ref float heat)
+    void AddSource(Vector3 position, float mass, float sourceMass, Vector3 centerOfMass, bool withHeat, float sourceHeat, Vector3 centerOfHeat, ref Vector3 force, ref float heat)
     {
         force += Pull(mass, position, sourceMass, centerOfMass, GravitationalConstant, DistanceMultiplier, SofteningParameter);
-        heat += HeatFrom(position, sourceHeat, centerOfHeat);
+        if (withHeat)
+        {
+            heat += HeatFrom(position, sourceHeat, centerOfHeat);
+        }
     }
 
     static Vector3 Pull(float bodyMass, Vector3 bodyPosition, float mass, Vector3 center, float g, float multiplier, float softening)
