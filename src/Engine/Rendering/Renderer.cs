@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Component
 {
-    List<Material> sharedMaterials = new();
+    [Serialized] List<Material> sharedMaterials = new();
     bool ownsInstances;
 
     /// <summary>The materials drawn, one pass each, in order.</summary>

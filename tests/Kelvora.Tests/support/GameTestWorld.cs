@@ -5,10 +5,10 @@ namespace Kelvora.Tests;
 /// <summary>A fresh headless world over a temporary data folder, removed on dispose.</summary>
 public sealed class GameTestWorld : IDisposable
 {
-    public GameTestWorld(int seed = 1, string? dataFolder = null)
+    public GameTestWorld(int seed = 1, string? dataFolder = null, WorldClocks? clocks = null)
     {
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "kelvora-tests", Guid.NewGuid().ToString("N"));
-        World = new World(new WorldOptions { DataFolder = DataFolder, RandomSeed = seed });
+        World = new World(new WorldOptions { DataFolder = DataFolder, RandomSeed = seed, Clocks = clocks ?? new WorldClocks() });
     }
 
     public World World { get; }

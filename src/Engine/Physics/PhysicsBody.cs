@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>
+/// Marks an object as a moving body of the contact system. The engine never moves it: it
+/// goes where its transform is put. Trigger contacts are reported only for pairs of
+/// colliders where at least one side belongs to a body (on its object or an ancestor), and
+/// never between two colliders of the same body.
+/// </summary>
+public sealed class PhysicsBody : Component
+{
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A world's contact system: keeps the enabled sphere colliders, finds their overlaps after
+/// every fixed step (sort and sweep along x, so the cost follows the number of near pairs,
+/// not all pairs) and reports contact enter, stay and exit to <see cref="ITriggerHandler"/>
+/// components; answers ray casts. Layer pairs can be told to ignore each other.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    readonly List<SphereCollider> colliders = new();
+    readonly SortAndSweep sweep = new();
+    readonly int[] ignoredLayers = new int[LayerRegistry.Count];
+    readonly List<ContactPair> candidates = new();
+    readonly List<Contact> events = new();
+    readonly List<ITriggerHandler> handlers = new();
+    List<ContactPair> contacts = new();
+    List<ContactPair> nextContacts = new();
+    HashSet<long> contactKeys = new();
+    HashSet<long> nextContactKeys = new();
+    int nextId;
+
+    PhysicsWorld(World world) => world.AddPhaseHook(FramePhase.FixedStep, Step);
+
+    /// <summary>The contact system of a world, made on first use.</summary>
+    public static PhysicsWorld Of(World world) => world.GetService(static w => new PhysicsWorld(w));
+
+    /// <summary>The colliders taking part now, in the order they were enabled.</summary>
+    public IReadOnlyList<SphereCollider> Colliders => colliders;
+
+    /// <summary>Makes contacts between two layers (in either order) be ignored, or no longer ignored.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        if (ignore)
+        {
+            ignoredLayers[layerA] |= 1 << layerB;
+            ignoredLayers[layerB] |= 1 << layerA;
+        }
+        else
+        {
+            ignoredLayers[layerA] &= ~(1 << layerB);
+            ignoredLayers[layerB] &= ~(1 << layerA);
+        }
+    }
+
+    /// <summary>Whether contacts between the two layers are ignored.</summary>
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (ignoredLayers[layerA] & (1 << layerB)) != 0;
+    }
+
+    /// <summary>
+    /// Every collider on a layer of the mask that the ray meets within maxDistance, nearest
+    /// first. A ray that starts inside a sphere hits it at its origin (distance 0).
+    /// </summary>
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        var hits = new List<RaycastHit>();
+        var direction = ray.Direction.Normalized();
+        if (direction == Vector3.Zero)
+        {
+            return Array.Empty<RaycastHit>();
+        }
+        foreach (var c in colliders)
+        {
+            if (c.IsAlive && InMask(c.SceneObject.Layer, layerMask)
+                && Intersect(ray.Origin, direction, c.WorldCenter, c.WorldRadius, out var distance)
+                && distance <= maxDistance)
+            {
+                var point = ray.Origin + direction * distance;
+                var normal = distance == 0 ? -direction : (point - c.WorldCenter).Normalized();
+                hits.Add(new RaycastHit(c, point, normal, distance));
+            }
+        }
+        // a stable sort keeps equal distances in collider order, so results are repeatable
+        return hits.OrderBy(h => h.Distance).ToArray();
+    }
+
+    /// <summary>The nearest hit of <see cref="RaycastAll"/>, if any.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        var hits = RaycastAll(ray, maxDistance, layerMask);
+        hit = hits.Length > 0 ? hits[0] : default;
+        return hits.Length > 0;
+    }
+
+    internal void Register(SphereCollider collider)
+    {
+        if (collider.Id < 0)
+        {
+            collider.Id = nextId++;
+        }
+        colliders.Add(collider);
+    }
+
+    internal void Unregister(SphereCollider collider) => colliders.Remove(collider);
+
+    /// <summary>Finds this fixed step's overlaps and reports them as entered, stayed or left.</summary>
+    void Step()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.Body = c.IsAlive ? c.AttachedBody : null;
+        }
+        sweep.FindOverlaps(colliders, candidates);
+
+        nextContacts.Clear();
+        nextContactKeys.Clear();
+        events.Clear();
+        foreach (var pair in candidates)
+        {
+            if (!Reports(pair.A, pair.B))
+            {
+                continue;
+            }
+            nextContacts.Add(pair);
+            nextContactKeys.Add(pair.Key);
+            events.Add(new Contact(pair, contactKeys.Contains(pair.Key) ? ContactKind.Stay : ContactKind.Enter));
+        }
+        foreach (var pair in contacts)
+        {
+            if (!nextContactKeys.Contains(pair.Key))
+            {
+                events.Add(new Contact(pair, ContactKind.Exit));
+            }
+        }
+        (contacts, nextContacts) = (nextContacts, contacts);
+        (contactKeys, nextContactKeys) = (nextContactKeys, contactKeys);
+
+        // handlers may destroy or switch off colliders: an enter or stay is only reported while
+        // both sides still live; a stay cut short ends with an exit next step, while an enter
+        // that was never reported is forgotten, so it never reports an exit either
+        foreach (var contact in events)
+        {
+            var (a, b) = (contact.Pair.A, contact.Pair.B);
+            if (contact.Kind == ContactKind.Exit || a.IsActiveAndEnabled && b.IsActiveAndEnabled)
+            {
+                Deliver(a, b, contact.Kind);
+                Deliver(b, a, contact.Kind);
+            }
+            else if (contact.Kind == ContactKind.Enter)
+            {
+                contactKeys.Remove(contact.Pair.Key);
+                contacts.Remove(contact.Pair);
+            }
+        }
+    }
+
+    bool Reports(SphereCollider a, SphereCollider b)
+    {
+        if (a.Body is null && b.Body is null || a.Body == b.Body)
+        {
+            return false;
+        }
+        return (ignoredLayers[a.SceneObject.Layer] & (1 << b.SceneObject.Layer)) == 0;
+    }
+
+    void Deliver(SphereCollider to, SphereCollider other, ContactKind kind)
+    {
+        if (!to.IsAlive || !to.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        handlers.Clear();
+        foreach (var component in to.SceneObject.Components)
+        {
+            if (component is ITriggerHandler handler && component.IsAlive)
+            {
+                handlers.Add(handler);
+            }
+        }
+        foreach (var handler in handlers)
+        {
+            try
+            {
+                switch (kind)
+                {
+                    case ContactKind.Enter:
+                        handler.OnTriggerEnter(other);
+                        break;
+                    case ContactKind.Stay:
+                        handler.OnTriggerStay(other);
+                        break;
+                    default:
+                        handler.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"{handler.GetType().Name}.OnTrigger{kind} on '{to.SceneObject.Name}'");
+            }
+        }
+    }
+
+    static bool Intersect(Vector3 origin, Vector3 direction, Vector3 center, float radius, out float distance)
+    {
+        var offset = origin - center;
+        var c = offset.LengthSquared() - radius * radius;
+        if (c <= 0)
+        {
+            distance = 0;
+            return true;
+        }
+        var b = Vector3.Dot(offset, direction);
+        var discriminant = b * b - c;
+        distance = -b - MathF.Sqrt(MathF.Max(discriminant, 0));
+        return b < 0 && discriminant >= 0;
+    }
+
+    static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
+
+    static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or >= LayerRegistry.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+        }
+    }
+
+    enum ContactKind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    readonly record struct Contact(ContactPair Pair, ContactKind Kind);
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A sphere that takes part in trigger contacts and ray casts while it is enabled on an
+/// active object. Its centre is <see cref="Center"/> in the object's space; its radius is
+/// <see cref="Radius"/> times the largest axis of the object's world scale.
+/// </summary>
+public sealed class SphereCollider : Component
+{
+    /// <summary>The sphere's centre in the object's own space.</summary>
+    public Vector3 Center;
+
+    /// <summary>The radius before the object's scale.</summary>
+    public float Radius = 0.5f;
+
+    internal int Id { get; set; } = -1;
+    internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The body this collider moves with (on its object or an ancestor), or null.</summary>
+    public PhysicsBody? AttachedBody => GetComponentInParent<PhysicsBody>();
+
+    /// <summary>The sphere's centre in world space.</summary>
+    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    /// <summary>The sphere's radius in world space.</summary>
+    public float WorldRadius
+    {
+        get
+        {
+            var scale = Vector3.Abs(Transform.LossyScale);
+            return Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        }
+    }
+
+    protected internal override void OnEnabled() => PhysicsWorld.Of(World).Register(this);
+
+    protected internal override void OnDisabled() => PhysicsWorld.Of(World).Unregister(this);
+}

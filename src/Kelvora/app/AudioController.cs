@@ -1,0 +1,14 @@
+using Engine;
+using tessary.components;
+
+namespace quillet.kelvora.audio;
+
+/// <summary>The game's sound hub.</summary>
+public class AudioController : Component
+{
+    /// <summary>How loud a body's sound is by distance; every body sound uses it.</summary>
+    public AnimationCurve? RolloffCurve;
+
+    /// <summary>Makes the game's one audio manager, through which every sound starts; the player's settings give it its volumes.</summary>
+    public void Initialize() => new AudioManager();
+}

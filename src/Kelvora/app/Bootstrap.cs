@@ -1,0 +1,55 @@
+using Engine;
+using quillet.kelvora.achievements;
+using quillet.kelvora.audio;
+using quillet.kelvora.game;
+using quillet.kelvora.panels;
+using quillet.kelvora.progress;
+using quillet.kelvora.resources;
+using quillet.kelvora.settings;
+
+namespace quillet.kelvora;
+
+/// <summary>
+/// The root object of the game scene: holds the controllers of every area, so subsystems
+/// reach each other through it. It also hosts sequences that outlive their starters.
+/// </summary>
+public class Bootstrap : Component
+{
+    public ResourcesContainer Resources = null!;
+    public GameController Game = null!;
+    public AudioController Audio = null!;
+    public SettingsController Settings = null!;
+    public AchievementsController Achievements { get; private set; } = null!;
+    public ProgressController Progress = null!;
+    public PanelsController Panels = null!;
+
+    /// <summary>The tutorial's root object; active while the tutorial runs.</summary>
+    public SceneObject? Tutorial;
+
+    /// <summary>The root object of the current world.</summary>
+    public static Bootstrap GetInstance() =>
+        World.Current.FindService<Registration>()?.Instance
+        ?? throw new InvalidOperationException("The game scene has no root object.");
+
+    protected override void Awake()
+    {
+        World.GetService(static _ => new Registration()).Instance = this;
+        Audio.Initialize();
+        Achievements = new AchievementsController();
+    }
+
+    protected override void OnDestroyed()
+    {
+        var registration = World.FindService<Registration>();
+        if (registration?.Instance == this)
+        {
+            registration.Instance = null;
+        }
+    }
+
+    // one root object per world, so parallel tests never see each other's
+    sealed class Registration
+    {
+        public Bootstrap? Instance;
+    }
+}

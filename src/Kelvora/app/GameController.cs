@@ -1,0 +1,52 @@
+using Engine;
+using Engine.Rendering;
+using quillet.kelvora.game.bodies;
+using quillet.kelvora.play_ui;
+using tessary.components;
+
+namespace quillet.kelvora.game;
+
+/// <summary>The play-scene controller: owns the live bodies and the universe they live under.</summary>
+public class GameController : Component
+{
+    /// <summary>The live bodies, in the order they were added.</summary>
+    public List<SimpleBody> Bodies = new();
+
+    /// <summary>The object under which launched bodies and the simulation's effects live.</summary>
+    public SceneObject Universe = null!;
+
+    public PhysicsController Physics = null!;
+    public CameraController CameraController = null!;
+    public HeadsUpDisplayController HeadsUpDisplay = null!;
+
+    /// <summary>The scene's fallback light, on while no body gives light.</summary>
+    public Light? Light;
+
+    int lightCount;
+
+    /// <summary>Live light sources among the bodies; the fallback light shines exactly while there are none.</summary>
+    public int LightCount
+    {
+        get => lightCount;
+        set
+        {
+            lightCount = value;
+            Light?.SceneObject.SetActive(value <= 0);
+        }
+    }
+
+    /// <summary>Sizes every live body's trail to the camera's radius, so trails read the same at any zoom.</summary>
+    public void RecalculateTrailSize()
+    {
+        var radius = CameraController.Radius;
+        foreach (var body in Bodies)
+        {
+            var trail = body.GetComponentInChildren<TrailRenderer>(includeInactive: true);
+            if (trail is not null)
+            {
+                trail.StartWidth = radius * 0.005f;
+                trail.EndWidth = radius * 0.0025f;
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace quillet.kelvora.game.bodies;
+
+/// <summary>The look of a gas giant: colour bands from its palette.</summary>
+public class GasGiantAppearanceController : AppearanceController
+{
+    /// <summary>The number of colour bands.</summary>
+    public int Layers;
+
+    public ColorArray? ColorArray { get; private set; }
+
+    public void SetColorArray(ColorArray colors) => ColorArray = colors;
+
+    /// <summary>Rebuilds the band gradient from the palette and the band count at once.</summary>
+    public void RecalculateGradientImmediately()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace quillet.kelvora.play_ui;
+
+/// <summary>The holder of the play HUD.</summary>
+public class HeadsUpDisplayController : Component
+{
+    public HeadsUpDisplayView HeadsUpDisplayView = null!;
+}

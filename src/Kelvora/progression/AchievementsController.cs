@@ -1,0 +1,53 @@
+using Engine;
+using quillet.kelvora.game.bodies;
+using tessary.components.achievements;
+
+namespace quillet.kelvora.achievements;
+
+/// <summary>The game's ten achievements; nothing counts while the tutorial runs.</summary>
+public class AchievementsController : AchievementsManager
+{
+    protected override void RegisterAchievements()
+    {
+        Register(AchievementKeys.PlaceStar, "Let There Be Light", "You placed a star and gave your universe its first light.");
+        Register(AchievementKeys.CrashMeteors, "Cosmic Collision", "Two bodies met head on. The universe will never be quite the same.");
+        Register(AchievementKeys.MoonToGasGiant, "The Great Journey", "From a simple rocky moon you have forged a path for it to become a massive Gas Giant.");
+        Register(AchievementKeys.LavaAndIce, "A Song Of Fire And Ice", "Two complete opposites combine to create something new.");
+        Register(AchievementKeys.DevelopLife, "Life Begins ", "The perfect conditions for life have been met and life has started thriving on a planet.");
+        Register(AchievementKeys.KillLifeViaMeteor, "Deep Impact", "Life can survive a lot of things, but a direct impact from a meteor of this size is not one of them.");
+        Register(AchievementKeys.KillLifeViaCold, "The Big Freeze", "Not all life is meant to last. Due to the lack of heat you have eradicated all life on a planet!");
+        Register(AchievementKeys.KillLifeViaHeat, "Feel the Burn", "Just like Icarus, the life on this planet flew too close to the sun.");
+        Register(AchievementKeys.MoveFarAway, "A Galaxy Far Far Away", "The center isn't for everyone, some like to go their own way.");
+        Register(AchievementKeys.CreateSol, "There's No Place Like Home", "One star, four gas giants and four planets. Its just like home sweet home.");
+    }
+
+    public override void TriggerAchievement(object key, bool complete)
+    {
+        var tutorial = Bootstrap.GetInstance().Tutorial;
+        if (tutorial is not null && tutorial.ActiveInHierarchy)
+        {
+            return;
+        }
+        base.TriggerAchievement(key, complete);
+    }
+
+    /// <summary>The achievements a launch can earn: our own solar system, then a star.</summary>
+    public void CheckOnLaunchAchievments(SimpleBody body)
+    {
+        var bodies = Bootstrap.GetInstance().Game.Bodies;
+        if (bodies.Count == 9
+            && bodies.Count(b => b.Type == SimpleBody.BodyType.Star) == 1
+            && bodies.Count(b => b.Type == SimpleBody.BodyType.GasGiant) == 4
+            && bodies.Count(b => b.Type == SimpleBody.BodyType.Planet) == 4)
+        {
+            TriggerAchievement(AchievementKeys.CreateSol, true);
+        }
+        if (body.Type == SimpleBody.BodyType.Star)
+        {
+            TriggerAchievement(AchievementKeys.PlaceStar, true);
+        }
+    }
+
+    void Register(AchievementKeys key, string title, string description) =>
+        RegisterAchievement(new Achievement(key, title, description, null, null));
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using quillet.kelvora.audio;
+using quillet.kelvora.game;
+using quillet.kelvora.game.bodies;
+using quillet.kelvora.panels;
+using quillet.kelvora.play_ui;
+using quillet.kelvora.progress;
+using quillet.kelvora.resources;
+using quillet.kelvora.settings;
+using tessary.components;
+
+namespace quillet.kelvora.scene;
+
+/// <summary>
+/// Builds the game scene's root object with the controllers the simulation reaches through
+/// it: the game controller with the physics step and the universe, the orbit camera, the
+/// HUD's time buttons, settings, audio, progress, the loading panel and the registry.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>A star's temperature per unit of mass: a yellow star of 3000 warms a planet 15 units out to a mild 20 degrees or so.</summary>
+    public const float StarTemperatureFromMassMultiplier = 10;
+
+    public static Bootstrap Build()
+    {
+        var world = World.Current;
+        world.Layers.Define("Body Pool");
+        world.Layers.Define("Body Selection");
+        // waiting and previewed bodies never touch the live universe
+        var physics = PhysicsWorld.Of(world);
+        physics.IgnoreLayerCollision(LayerMask.NameToLayer("Body Pool"), LayerMask.NameToLayer("Default"));
+        physics.IgnoreLayerCollision(LayerMask.NameToLayer("Body Selection"), LayerMask.NameToLayer("Default"));
+
+        var root = new SceneObject("Bootstrap");
+        root.SetActive(false);
+        var bootstrap = root.AddComponent<Bootstrap>();
+        bootstrap.Resources = BuildResources(root);
+        bootstrap.Settings = Child<SettingsController>(root, "Settings");
+        bootstrap.Progress = Child<ProgressController>(root, "Progress");
+        var audio = Child<AudioController>(root, "Audio");
+        audio.RolloffCurve = GameSounds.RolloffCurve;
+        bootstrap.Audio = audio;
+        var panels = Child<PanelsController>(root, "Panels");
+        panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");
+        bootstrap.Panels = panels;
+
+        var game = Child<GameController>(root, "Game");
+        game.Universe = new SceneObject("Universe");
+        game.Universe.Transform.SetParent(game.Transform);
+        game.Physics = game.AddComponent<PhysicsController>();
+        game.HeadsUpDisplay = BuildHud(root);
+        game.CameraController = BuildCamera(root, game);
+        var light = new SceneObject("Fallback Light");
+        light.Transform.SetParent(root.Transform);
+        light.Transform.Rotation = Rotations.Euler(50, -30, 0);
+        game.Light = light.AddComponent<Light>();
+        game.Light.Type = LightType.Directional;
+        game.Light.Intensity = 0.6f;
+        bootstrap.Game = game;
+
+        root.SetActive(true);
+        game.Physics.SetTimeSpeed1();
+        return bootstrap;
+    }
+
+    static ResourcesContainer BuildResources(SceneObject root)
+    {
+        var resources = Child<ResourcesContainer>(root, "Resources");
+        resources.Constants = resources.AddComponent<ConstantsContainer>();
+        resources.Constants.StarTemperatureFromMassMultiplier = StarTemperatureFromMassMultiplier;
+        resources.Prefabs = resources.AddComponent<PrefabsContainer>();
+        resources.Prefabs.BodyPrefabs = resources.AddComponent<BodyPrefabsContainer>();
+
+        // templates wait under an inactive holder so they never run
+        var templates = new SceneObject("Templates");
+        templates.SetActive(false);
+        templates.Transform.SetParent(resources.Transform);
+        var ring = new SceneObject("Ring");
+        ring.Transform.SetParent(templates.Transform);
+        ring.Transform.LocalScale = new Vector3(2.2f, 0.02f, 2.2f);
+        ring.AddComponent<MeshRenderer>().SharedMaterial = new Material("Ring");
+        ring.AddComponent<Ring>();
+        resources.Prefabs.BodyPrefabs.Ring = ring;
+        return resources;
+    }
+
+    static HeadsUpDisplayController BuildHud(SceneObject root)
+    {
+        var hud = Child<HeadsUpDisplayController>(root, "HUD");
+        var view = Child<HeadsUpDisplayView>(hud.SceneObject, "Heads Up Display");
+        view.TimeSpeed0Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 0");
+        view.TimeSpeed1Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 1");
+        view.TimeSpeed2Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 2");
+        view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
+        hud.HeadsUpDisplayView = view;
+        return hud;
+    }
+
+    static CameraController BuildCamera(SceneObject root, GameController game)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.SetParent(root.Transform);
+        cameraObject.Transform.Position = new Vector3(0, 10, -10);
+        cameraObject.AddComponent<Camera>().FarClipPlane = 5000;
+        var controller = cameraObject.AddComponent<CameraController>();
+        controller.MaximumRadius = 1000;
+        controller.RadiusChanged = game.RecalculateTrailSize;
+        controller.Focus = Vector3.Zero;
+        controller.Init();
+        return controller;
+    }
+
+    static T Child<T>(SceneObject parent, string name) where T : Component, new()
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform);
+        return child.AddComponent<T>();
+    }
+}

@@ -1,0 +1,41 @@
+using Engine;
+
+namespace quillet.kelvora.game.bodies;
+
+/// <summary>A gas giant: its palette drawn in a number of colour bands.</summary>
+public class GasGiantBody : ColoredBody
+{
+    [Serialized] int layers;
+    public bool LayersModifierEnabled;
+    public bool LayersEditModifierEnabled;
+
+    /// <summary>The number of colour bands; the bands are rebuilt at once.</summary>
+    public int Layers
+    {
+        get => layers;
+        set
+        {
+            layers = value;
+            if (AppearanceController is GasGiantAppearanceController appearance)
+            {
+                appearance.Layers = value;
+                appearance.RecalculateGradientImmediately();
+            }
+        }
+    }
+
+    public override void Clone(IEnumerable<SimpleBody> bodies)
+    {
+        var clones = bodies.ToList();
+        base.Clone(clones);
+        foreach (GasGiantBody clone in clones)
+        {
+            clone.Layers = Layers;
+            clone.LayersModifierEnabled = LayersModifierEnabled;
+            clone.LayersEditModifierEnabled = LayersEditModifierEnabled;
+        }
+    }
+
+    protected override void OnColorChange(ColorArray colors) =>
+        (AppearanceController as GasGiantAppearanceController)?.SetColorArray(colors);
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Physics;
+
+public class TriggerContactTests
+{
+    sealed class Recorder : Component, ITriggerHandler
+    {
+        public List<string> Events = new();
+        public Action<SphereCollider>? OnEnter;
+
+        public void OnTriggerEnter(SphereCollider other)
+        {
+            Events.Add("enter " + other.Name);
+            OnEnter?.Invoke(other);
+        }
+
+        public void OnTriggerStay(SphereCollider other) => Events.Add("stay " + other.Name);
+        public void OnTriggerExit(SphereCollider other) => Events.Add("exit " + other.Name);
+    }
+
+    static (SceneObject obj, Recorder recorder) Sphere(string name, Vector3 position, float radius = 0.5f, bool body = true)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<SphereCollider>().Radius = radius;
+        if (body)
+        {
+            o.AddComponent<PhysicsBody>();
+        }
+        return (o, o.AddComponent<Recorder>());
+    }
+
+    [Fact]
+    public void A_sphere_moving_through_another_enters_stays_and_exits_once_per_fixed_step()
+    {
+        using var t = new TestWorld();
+        var (mover, moverLog) = Sphere("mover", new Vector3(-2, 0, 0));
+        var (_, targetLog) = Sphere("target", Vector3.Zero, body: false);
+
+        // one fixed step per frame; the mover advances 0.5 per step and overlaps at x = -1 .. 1
+        for (var i = 0; i < 10; i++)
+        {
+            t.Step(1, 0.02f);
+            mover.Transform.Position += new Vector3(0.5f, 0, 0);
+        }
+
+        Assert.Equal(new[] { "enter target", "stay target", "stay target", "stay target", "stay target", "exit target" }, moverLog.Events);
+        Assert.Equal(new[] { "enter mover", "stay mover", "stay mover", "stay mover", "stay mover", "exit mover" }, targetLog.Events);
+    }
+
+    [Fact]
+    public void Contacts_are_reported_only_with_a_body_between_different_bodies_on_layers_that_meet()
+    {
+        using var t = new TestWorld();
+        var (_, a) = Sphere("a", Vector3.Zero, body: false);
+        var (_, b) = Sphere("b", new Vector3(0.5f, 0, 0), body: false);
+
+        // a child collider of a body does not touch its own body
+        var (parent, parentLog) = Sphere("parent", new Vector3(10, 0, 0));
+        var (child, childLog) = Sphere("child", Vector3.Zero, body: false);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+
+        var pool = t.World.Layers.Define("Pool");
+        var (pooled, pooledLog) = Sphere("pooled", new Vector3(20, 0, 0));
+        var (_, liveLog) = Sphere("live", new Vector3(20.2f, 0, 0));
+        pooled.Layer = pool;
+        PhysicsWorld.Of(t.World).IgnoreLayerCollision(pool, 0);
+
+        t.Step(1, 0.02f);
+
+        Assert.Empty(a.Events);
+        Assert.Empty(b.Events);
+        Assert.Empty(parentLog.Events);
+        Assert.Empty(childLog.Events);
+        Assert.Empty(pooledLog.Events);
+        Assert.Empty(liveLog.Events);
+        Assert.True(PhysicsWorld.Of(t.World).GetIgnoreLayerCollision(0, pool));
+    }
+
+    [Fact]
+    public void Scale_grows_the_sphere()
+    {
+        using var t = new TestWorld();
+        var (big, bigLog) = Sphere("big", Vector3.Zero);
+        Sphere("small", new Vector3(1.5f, 0, 0));
+        t.Step(1, 0.02f);
+        Assert.Empty(bigLog.Events);
+
+        big.Transform.LocalScale = new Vector3(1, 3, 1);
+        t.Step(1, 0.02f);
+        Assert.Equal(new[] { "enter small" }, bigLog.Events);
+    }
+
+    public static TheoryData<string> WaysToGo => new() { "destroy", "disable", "deactivate" };
+
+    [Theory]
+    [MemberData(nameof(WaysToGo))]
+    public void The_remaining_side_gets_an_exit_when_the_other_collider_goes(string how)
+    {
+        using var t = new TestWorld();
+        var (stayer, stayerLog) = Sphere("stayer", Vector3.Zero);
+        var (leaver, _) = Sphere("leaver", new Vector3(0.2f, 0, 0));
+        t.Step(1, 0.02f);
+
+        switch (how)
+        {
+            case "destroy":
+                SceneObject.Destroy(leaver);
+                break;
+            case "disable":
+                leaver.GetComponent<SphereCollider>()!.Enabled = false;
+                break;
+            default:
+                leaver.SetActive(false);
+                break;
+        }
+        t.Step(3, 0.02f);
+
+        Assert.Equal(new[] { "enter leaver", "exit leaver" }, stayerLog.Events);
+        Assert.True(stayer.IsAlive);
+    }
+
+    [Fact]
+    public void A_collider_destroyed_by_an_earlier_handler_of_the_same_step_hears_nothing_more()
+    {
+        using var t = new TestWorld();
+        var (_, eaterLog) = Sphere("eater", Vector3.Zero);
+        var (_, firstLog) = Sphere("first", new Vector3(0.6f, 0, 0));
+        var (_, secondLog) = Sphere("second", new Vector3(-0.6f, 0, 0));
+        var eaten = false;
+        eaterLog.OnEnter = other =>
+        {
+            if (!eaten)
+            {
+                eaten = true;
+                SceneObject.Destroy(other.SceneObject);
+            }
+        };
+
+        t.Step(2, 0.02f);
+
+        var (victimLog, survivorLog) = firstLog.SceneObject.IsAlive ? (secondLog, firstLog) : (firstLog, secondLog);
+        Assert.Empty(victimLog.Events);
+        Assert.Equal(new[] { "enter eater", "stay eater" }, survivorLog.Events);
+        Assert.Equal(2, eaterLog.Events.Count(e => e.StartsWith("enter")));
+        Assert.Contains("exit " + victimLog.Name, eaterLog.Events);
+    }
+
+    [Fact]
+    public void The_sweep_finds_exactly_the_overlaps_all_pairs_would()
+    {
+        using var t = new TestWorld(seed: 7);
+        var spheres = new List<SphereCollider>();
+        for (var i = 0; i < 300; i++)
+        {
+            var position = new Vector3(t.World.Random.Range(-20f, 20f), t.World.Random.Range(-3f, 3f), t.World.Random.Range(-20f, 20f));
+            var (o, _) = Sphere("s" + i, position, t.World.Random.Range(0.1f, 1.5f));
+            spheres.Add(o.GetComponent<SphereCollider>()!);
+        }
+        t.Step(1, 0.02f);
+
+        var expected = 0;
+        for (var i = 0; i < spheres.Count; i++)
+        {
+            for (var j = i + 1; j < spheres.Count; j++)
+            {
+                var reach = spheres[i].WorldRadius + spheres[j].WorldRadius;
+                if (Vector3.DistanceSquared(spheres[i].WorldCenter, spheres[j].WorldCenter) <= reach * reach)
+                {
+                    expected++;
+                }
+            }
+        }
+        var reported = spheres.Sum(s => s.GetComponent<Recorder>()!.Events.Count) / 2;
+        Assert.True(expected > 50, "the layout should hold many overlaps");
+        Assert.Equal(expected, reported);
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_the_others_still_hear()
+    {
+        using var t = new TestWorld();
+        var (a, aLog) = Sphere("a", Vector3.Zero);
+        var (_, bLog) = Sphere("b", new Vector3(0.2f, 0, 0));
+        aLog.OnEnter = _ => throw new InvalidOperationException("boom");
+
+        t.Step(1, 0.02f);
+
+        Assert.Contains("enter a", bLog.Events);
+        Assert.Contains(t.World.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("boom"));
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine;
+using quillet.kelvora;
+using quillet.kelvora.game;
+using quillet.kelvora.game.bodies;
+using quillet.kelvora.scene;
+
+namespace Kelvora.Tests;
+
+/// <summary>A fresh world holding the game scene's root object, with helpers that launch bodies straight into it.</summary>
+public sealed class TestUniverse : IDisposable
+{
+    readonly GameTestWorld test;
+
+    public TestUniverse(int seed = 1, WorldClocks? clocks = null)
+    {
+        test = new GameTestWorld(seed, clocks: clocks ?? WorldClocks.Fixed(Now));
+        Bootstrap = GameSceneBuilder.Build();
+    }
+
+    /// <summary>The local time the world's clocks read.</summary>
+    public static readonly DateTime Now = new(2024, 3, 1, 12, 0, 0);
+
+    public World World => test.World;
+    public Bootstrap Bootstrap { get; }
+    public GameController Game => Bootstrap.Game;
+    public PhysicsController Physics => Bootstrap.Game.Physics;
+    public List<SimpleBody> Bodies => Bootstrap.Game.Bodies;
+
+    /// <summary>Builds a body as the factory would (kind, companions, values) without launching it.</summary>
+    public T Build<T>(SimpleBody.BodyType type, float mass, Vector3 position, Vector3 velocity = default,
+        SimpleBody.BodySubType subType = SimpleBody.BodySubType.None, float temperature = 0, string? name = null)
+        where T : SimpleBody, new()
+    {
+        var o = new SceneObject(name ?? type.ToString());
+        o.Transform.SetParent(Game.Universe.Transform);
+        o.Transform.Position = position;
+        var body = o.AddComponent<T>();
+        body.Type = type;
+        body.SubType = subType;
+        AppearanceController appearance = type switch
+        {
+            SimpleBody.BodyType.Star => o.AddComponent<StarAppearanceController>(),
+            SimpleBody.BodyType.GasGiant => o.AddComponent<GasGiantAppearanceController>(),
+            SimpleBody.BodyType.Meteor => o.AddComponent<MeteorAppearanceController>(),
+            _ => o.AddComponent<PlanetAppearanceController>(),
+        };
+        body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), o.AddComponent<BodyDestructionHandler>(), o.AddComponent<BodySpin>());
+        body.Name = name ?? type.ToString();
+        body.Density = 1;
+        body.Mass = mass;
+        body.Position = position;
+        body.Position = position;
+        body.Velocity = velocity;
+        body.Temperature = temperature;
+        return body;
+    }
+
+    /// <summary>Builds a body, adds it to the live bodies and launches it.</summary>
+    public T Launch<T>(SimpleBody.BodyType type, float mass, Vector3 position, Vector3 velocity = default,
+        SimpleBody.BodySubType subType = SimpleBody.BodySubType.None, float temperature = 0, string? name = null)
+        where T : SimpleBody, new()
+    {
+        var body = Build<T>(type, mass, position, velocity, subType, temperature, name);
+        Bodies.Add(body);
+        body.OnLaunch();
+        return body;
+    }
+
+    public PlanetBody Planet(float mass, Vector3 position, Vector3 velocity = default, float temperature = 0) =>
+        Launch<PlanetBody>(SimpleBody.BodyType.Planet, mass, position, velocity, SimpleBody.BodySubType.Rocky, temperature);
+
+    /// <summary>Runs frames of a real delta; at time speed 1 a 0.02 s frame is exactly one fixed step.</summary>
+    public void Step(int frames = 1, float delta = 1f / 60f) => test.Step(frames, delta);
+
+    public void Dispose() => test.Dispose();
+}
