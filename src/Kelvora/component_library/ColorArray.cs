@@ -3,9 +3,9 @@ using Color = Engine.Color;
 
 /// <summary>
 /// An ordered set of colours: a body palette, a chosen colour set, or a ring's colour pair.
-/// Two sets are the same only when they are the same object; palettes are shared by reference.
+/// Two sets are the same only when they are the same object; palettes are shared by reference
+/// (also by template copies, which is why the class is not serialisable).
 /// </summary>
-[Serializable]
 public sealed class ColorArray
 {
     public Color[] Colors = [];
