@@ -21,7 +21,7 @@ public static class BodyEffectTemplates
     public static void Build(BodyPrefabsContainer prefabs, MaterialsContainer materials, Transform templates)
     {
         prefabs.PlanetDestructionParticles = Debris<DestructionParticleManipulator>(templates, "Planet Debris", new DebrisLook(
-            Count: 140, Color: new Color(1f, 0.6f, 0.32f, 0.9f), Size: (0.05f, 0.14f), Lifetime: (1.8f, 3.2f),
+            Count: 140, Color: new Color(1f, 0.6f, 0.32f, 0.9f), Size: (0.07f, 0.18f), Lifetime: (1.8f, 3.2f),
             ImpactColor: new Color(1f, 0.45f, 0.15f, 0.8f)));
         prefabs.GasGiantDestructionParticles = Debris<GasGiantDestructionParticleManipulator>(templates, "Gas Giant Debris", new DebrisLook(
             Count: 260, Color: new Color(0.9f, 0.78f, 0.6f, 0.5f), Size: (0.08f, 0.22f), Lifetime: (2.5f, 4f),
