@@ -16,18 +16,11 @@ public class StandardDestructionHandler : BodyDestructionHandler
 {
     const float DefaultFallDuration = 2;
 
-    DestructionParticleManipulator? particleManipulator;
     float originalScale;
     bool isInvisible;
     float duration;
     float timePassed;
     float normalizedTime;
-
-    public override void Initialize(SimpleBody body, ParticleSystem? destructionParticles, RocheLimitHandler? rocheHandler)
-    {
-        base.Initialize(body, destructionParticles, rocheHandler);
-        particleManipulator = destructionParticles?.GetComponent<DestructionParticleManipulator>();
-    }
 
     public override void TriggerDestruction(SimpleBody? target)
     {
@@ -194,7 +187,7 @@ public class StandardDestructionHandler : BodyDestructionHandler
         }
     }
 
-    /// <summary>Hides everything the body draws and shows only its debris.</summary>
+    /// <summary>Hides everything the body draws (its surface, ring, trail and particles) and shows only its debris.</summary>
     void HideBody()
     {
         foreach (var renderer in Body.GetComponentsInChildren<Renderer>(includeInactive: true))
@@ -205,16 +198,9 @@ public class StandardDestructionHandler : BodyDestructionHandler
         {
             system.Enabled = false;
         }
-        if (DestructionParticles is not null)
+        foreach (var system in DebrisComponents<ParticleSystem>())
         {
-            foreach (var renderer in DestructionParticles.GetComponentsInChildren<Renderer>(includeInactive: true))
-            {
-                renderer.Enabled = true;
-            }
-            foreach (var system in DestructionParticles.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-            {
-                system.Enabled = true;
-            }
+            system.Enabled = true;
         }
         isInvisible = true;
     }
