@@ -42,8 +42,9 @@ public sealed class DesktopHost : IDisposable
             SetExitKey(KeyboardKey.Null);
             var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
             SetTargetFPS(refresh > 0 ? refresh : 60);
-            renderer = new SceneRenderer(world, new ShaderLibrary(options.ShaderFolder));
-            ui = new RaylibUiRenderer(world, target => renderer.RenderTargetTextureId(target));
+            // the UI renderer loads the font, which the scene's 3-D texts share
+            ui = new RaylibUiRenderer(world, target => renderer?.RenderTargetTextureId(target));
+            renderer = new SceneRenderer(world, new ShaderLibrary(options.ShaderFolder), ui.Font);
         }
         catch
         {

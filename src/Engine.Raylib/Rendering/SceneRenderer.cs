@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Particles;
+using Engine.Raylib.UI;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -12,8 +14,12 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world's scene: every active camera in ascending depth, into the window or its
-/// render texture, each seeing the mesh renderers on the layers of its culling mask, one
-/// pass per material; opaque queues front to back, transparent ones back to front.
+/// render texture, each seeing the mesh renderers, particle systems, trails and 3-D texts on
+/// the layers of its culling mask, one pass per material; opaque queues front to back,
+/// transparent ones back to front. Particles, trails and texts are built on the CPU for each
+/// camera (facing it) and drawn in world space. A particle system or trail without a
+/// material draws with the additive "Particle" or the blended "Trail" shader; texts draw with
+/// the "Text3D" shader, the font atlas as "_MainTex", over everything at their queue.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -31,16 +37,46 @@ internal sealed class SceneRenderer : IDisposable
     readonly GpuCache<RenderTexture, GpuRenderTarget> targets = new(GpuRenderTarget.Load, (_, old) => old, gpu => gpu.Unload(), _ => 0);
     readonly LightSet lights = new();
     readonly List<DrawItem> items = new();
+    readonly RaylibFont font;
+    readonly GpuEffectBuffer effectBuffer = new();
+    readonly List<EffectVertex> effectVertices = new();
+    readonly List<TrailPoint> trailPoints = new();
+    readonly Material defaultParticleMaterial = new("Particle")
+    {
+        Blend = EngineBlendMode.Additive,
+        DepthWrite = false,
+        Cull = CullMode.Off,
+        RenderQueue = RenderQueue.Transparent,
+    };
+    readonly Material defaultTrailMaterial = new("Trail")
+    {
+        Blend = EngineBlendMode.Alpha,
+        DepthWrite = false,
+        Cull = CullMode.Off,
+        RenderQueue = RenderQueue.Transparent,
+    };
+    readonly Material textMaterial = new("Text3D")
+    {
+        Blend = EngineBlendMode.Alpha,
+        DepthWrite = false,
+        DepthTest = false,
+        Cull = CullMode.Off,
+        RenderQueue = RenderQueue.Transparent,
+    };
     int frames;
     bool disposed;
 
-    public SceneRenderer(World world, ShaderLibrary shaders)
+    /// <param name="font">The font 3-D texts are set in; the UI renderer owns it.</param>
+    public SceneRenderer(World world, ShaderLibrary shaders, RaylibFont font)
     {
         this.world = world;
         this.shaders = shaders;
+        this.font = font;
+        defaultTrailMaterial.Color = Color.White;
     }
 
-    readonly record struct DrawItem(MeshRenderer Renderer, EngineMesh Mesh, Material Material, int Queue, float Distance, int Order);
+    /// <summary>One pass of one drawable: a mesh renderer (with its mesh), a particle system, a trail or a text.</summary>
+    readonly record struct DrawItem(Component Source, EngineMesh? Mesh, Material Material, int Queue, float Distance, int Order);
 
     /// <summary>The frame's render phase.</summary>
     public void Render()
@@ -52,11 +88,15 @@ internal sealed class SceneRenderer : IDisposable
         // whatever raylib batched so far goes first
         Rlgl.DrawRenderBatchActive();
         var cameras = world.FindObjectsOfType<Camera>().Where(c => c.Enabled).OrderBy(c => c.Depth).ToList();
-        var renderers = world.FindObjectsOfType<MeshRenderer>().Where(r => r.Enabled).ToList();
+        var drawables = new Drawables(
+            world.FindObjectsOfType<MeshRenderer>().Where(r => r.Enabled).ToList(),
+            world.FindObjectsOfType<ParticleSystem>().Where(p => p.Enabled && p.ParticleCount > 0).ToList(),
+            world.FindObjectsOfType<TrailRenderer>().Where(t => t.Enabled).ToList(),
+            world.FindObjectsOfType<Text3D>().Where(t => t.Enabled && t.Text.Length > 0).ToList());
         var sceneLights = world.FindObjectsOfType<Light>().Where(l => l.Enabled).ToList();
         foreach (var camera in cameras)
         {
-            DrawCamera(camera, renderers, sceneLights);
+            DrawCamera(camera, drawables, sceneLights);
         }
         RestoreDefaults();
         if (++frames % SweepInterval == 0)
@@ -67,7 +107,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    void DrawCamera(Camera camera, List<MeshRenderer> renderers, List<Light> sceneLights)
+    sealed record Drawables(List<MeshRenderer> Meshes, List<ParticleSystem> Particles, List<TrailRenderer> Trails, List<Text3D> Texts);
+
+    void DrawCamera(Camera camera, Drawables drawables, List<Light> sceneLights)
     {
         GpuRenderTarget? target = null;
         int width, height;
@@ -90,10 +132,17 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         lights.Gather(sceneLights, eye);
 
-        CollectItems(camera, renderers, eye);
+        CollectItems(camera, drawables, eye);
         foreach (var item in items)
         {
-            Draw(item, view, projection, eye);
+            if (item.Mesh is not null)
+            {
+                Draw(item, view, projection, eye);
+            }
+            else
+            {
+                DrawEffect(item, camera, view, projection, eye);
+            }
         }
 
         if (target is not null)
@@ -103,11 +152,11 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    void CollectItems(Camera camera, List<MeshRenderer> renderers, Vector3 eye)
+    void CollectItems(Camera camera, Drawables drawables, Vector3 eye)
     {
         items.Clear();
         var order = 0;
-        foreach (var renderer in renderers)
+        foreach (var renderer in drawables.Meshes)
         {
             var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
             if (mesh is null || !camera.SeesLayer(renderer.SceneObject.Layer))
@@ -122,6 +171,26 @@ internal sealed class SceneRenderer : IDisposable
                 items.Add(new DrawItem(renderer, mesh, material, queue, distance, order++));
             }
         }
+        foreach (var system in drawables.Particles)
+        {
+            AddEffect(camera, system, system.Material ?? defaultParticleMaterial, null, eye, ref order);
+        }
+        foreach (var trail in drawables.Trails)
+        {
+            var materials = trail.SharedMaterials;
+            if (materials.Count == 0)
+            {
+                AddEffect(camera, trail, defaultTrailMaterial, trail.RenderQueueOverride, eye, ref order);
+            }
+            foreach (var material in materials)
+            {
+                AddEffect(camera, trail, material, trail.RenderQueueOverride, eye, ref order);
+            }
+        }
+        foreach (var text in drawables.Texts)
+        {
+            AddEffect(camera, text, textMaterial, text.RenderQueue, eye, ref order);
+        }
         items.Sort((a, b) =>
         {
             var byQueue = a.Queue.CompareTo(b.Queue);
@@ -133,6 +202,15 @@ internal sealed class SceneRenderer : IDisposable
             var byDistance = a.Queue >= RenderQueue.Transparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
             return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
         });
+    }
+
+    void AddEffect(Camera camera, Component source, Material material, int? queue, Vector3 eye, ref int order)
+    {
+        if (camera.SeesLayer(source.SceneObject.Layer))
+        {
+            var distance = Vector3.DistanceSquared(source.Transform.Position, eye);
+            items.Add(new DrawItem(source, null, material, queue ?? material.RenderQueue, distance, order++));
+        }
     }
 
     static void Clear(Camera camera)
@@ -157,7 +235,7 @@ internal sealed class SceneRenderer : IDisposable
 
     void Draw(DrawItem item, Matrix4x4 view, Matrix4x4 projection, Vector3 eye)
     {
-        var mesh = meshes.Get(item.Mesh);
+        var mesh = meshes.Get(item.Mesh!);
         if (mesh.DrawCount == 0)
         {
             return;
@@ -166,7 +244,7 @@ internal sealed class SceneRenderer : IDisposable
         // state first: a blend change makes raylib flush its batch, which may rebind things
         ApplyState(item.Material);
         program.Bind();
-        var model = item.Renderer.Transform.LocalToWorldMatrix;
+        var model = item.Source.Transform.LocalToWorldMatrix;
         program.SetMatrix("matModel", model);
         program.SetMatrix("matView", view);
         program.SetMatrix("matProjection", projection);
@@ -178,16 +256,63 @@ internal sealed class SceneRenderer : IDisposable
 
         mesh.Draw();
 
+        UnbindTextures(units);
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Builds a particle system's, trail's or text's triangles for this camera and draws them in world space.</summary>
+    void DrawEffect(DrawItem item, Camera camera, Matrix4x4 view, Matrix4x4 projection, Vector3 eye)
+    {
+        effectVertices.Clear();
+        uint mainTexture = 0;
+        switch (item.Source)
+        {
+            case ParticleSystem system:
+                ParticleQuads.Build(system, camera.Transform.Right, camera.Transform.Up, effectVertices);
+                break;
+            case TrailRenderer trail:
+                TrailRibbon.Build(trail, eye, trailPoints, effectVertices);
+                break;
+            case Text3D text:
+                mainTexture = TextQuads.Build(text, font, camera, effectVertices);
+                break;
+        }
+        if (effectVertices.Count == 0)
+        {
+            return;
+        }
+        var program = shaders.Get(item.Material.ShaderName);
+        ApplyState(item.Material);
+        program.Bind();
+        program.SetMatrix("matModel", Matrix4x4.Identity);
+        program.SetMatrix("matView", view);
+        program.SetMatrix("matProjection", projection);
+        program.SetMatrix("matNormal", Matrix4x4.Identity);
+        program.SetVector3("cameraPosition", eye);
+        lights.Upload(program);
+        program.ApplyProperties(item.Material);
+        var units = BindTextures(program, item.Material, mainTexture);
+
+        effectBuffer.Draw(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(effectVertices));
+
+        UnbindTextures(units);
+        Rlgl.DisableShader();
+    }
+
+    static void UnbindTextures(int units)
+    {
         for (var unit = units - 1; unit >= 0; unit--)
         {
             Rlgl.ActiveTextureSlot(unit);
             Rlgl.DisableTexture();
         }
-        Rlgl.DisableShader();
     }
 
-    /// <summary>Binds each sampler the program declares (and each texture the material names) to its own unit; a missing texture reads as white.</summary>
-    int BindTextures(ShaderProgram program, Material material)
+    /// <summary>
+    /// Binds each sampler the program declares (and each texture the material names) to its own
+    /// unit; a missing texture reads as white. A main texture id given here stands in for "_MainTex".
+    /// </summary>
+    int BindTextures(ShaderProgram program, Material material, uint mainTexture = 0)
     {
         var unit = 0;
         foreach (var name in program.Samplers.Concat(material.Textures.Keys.Where(k => !program.Samplers.Contains(k))))
@@ -198,7 +323,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             Rlgl.ActiveTextureSlot(unit);
-            Rlgl.EnableTexture(TextureId(material.GetTexture(name)));
+            Rlgl.EnableTexture(mainTexture != 0 && name == "_MainTex" ? mainTexture : TextureId(material.GetTexture(name)));
             program.SetInt(name, unit);
             unit++;
         }
@@ -298,6 +423,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.UnloadAll();
         textures.UnloadAll();
         targets.UnloadAll();
+        effectBuffer.Unload();
         shaders.Dispose();
     }
 }

@@ -35,6 +35,9 @@ public sealed class RaylibUiRenderer : IDisposable
 
     public Func<RenderTexture, uint?>? RenderTextures { get; set; }
 
+    /// <summary>The loaded font, which this renderer owns and frees with itself.</summary>
+    internal RaylibFont Font => font;
+
     public Func<Material, Raylib_cs.Shader?>? Shaders { get; set; }
 
     /// <summary>Draws every active canvas of the world over what is on screen now.</summary>

@@ -5,7 +5,9 @@ namespace Engine.Particles;
 /// <summary>
 /// A CPU particle system: emits particles over time and on request, moves them on scaled
 /// time, and lets scripts read and write the live ones. Its own seeded random stream keeps
-/// runs repeatable. Drawn by the backend as camera-facing quads with <see cref="Material"/>.
+/// runs repeatable. Drawn by the backend as camera-facing quads with <see cref="Material"/>
+/// (an additive soft dot without one); sizes, and positions in local space, follow the
+/// system's own local scale, not its parents'.
 /// </summary>
 public sealed class ParticleSystem : Component
 {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using tessary.components;
 
 namespace quillet.kelvora.audio;
@@ -8,6 +9,10 @@ public class AudioController : Component
 {
     /// <summary>How loud a body's sound is by distance; every body sound uses it.</summary>
     public AnimationCurve? RolloffCurve;
+
+    /// <summary>Explosions of bodies broken up in place, the small kind and the large.</summary>
+    public AudioClip[] SmallExplosions = Array.Empty<AudioClip>();
+    public AudioClip[] LargeExplosions = Array.Empty<AudioClip>();
 
     /// <summary>Makes the game's one audio manager, through which every sound starts; the player's settings give it its volumes.</summary>
     public void Initialize() => new AudioManager();

@@ -15,8 +15,14 @@ public class GameController : Component
     /// <summary>The object under which launched bodies and the simulation's effects live.</summary>
     public SceneObject Universe = null!;
 
+    /// <summary>The object under which pooled bodies and their tidal zones wait for launch.</summary>
+    public SceneObject BodyPool = null!;
+
     public PhysicsController Physics = null!;
     public CameraController CameraController = null!;
+
+    /// <summary>The game camera; name labels face it.</summary>
+    public Camera Camera = null!;
     public HeadsUpDisplayController HeadsUpDisplay = null!;
 
     /// <summary>The scene's fallback light, on while no body gives light.</summary>

@@ -1,10 +1,46 @@
 using Engine;
+using Engine.Rendering;
+using quillet.kelvora.game.bodies;
 
 namespace quillet.kelvora.settings;
 
 /// <summary>The player's settings as the rest of the game reads them.</summary>
 public class SettingsController : Component
 {
+    bool trailsEnabled = true;
+    bool labelsEnabled = true;
+
     /// <summary>The Heat setting: while off, nothing changes any body's temperature.</summary>
     public bool TemperatureEnabled { get; set; } = true;
+
+    /// <summary>Whether bodies draw their trails; switching it switches every live body's trail.</summary>
+    public bool TrailsEnabled
+    {
+        get => trailsEnabled;
+        set
+        {
+            trailsEnabled = value;
+            foreach (var body in Bootstrap.GetInstance().Game.Bodies)
+            {
+                if (body.GetComponentInChildren<TrailRenderer>(includeInactive: true) is { } trail)
+                {
+                    trail.Enabled = value;
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether bodies show their name labels; switching it shows or hides every live body's label.</summary>
+    public bool LabelsEnabled
+    {
+        get => labelsEnabled;
+        set
+        {
+            labelsEnabled = value;
+            foreach (var body in Bootstrap.GetInstance().Game.Bodies)
+            {
+                body.GetComponent<BodyNameOverlay>()?.Name?.SceneObject.SetActive(value);
+            }
+        }
+    }
 }

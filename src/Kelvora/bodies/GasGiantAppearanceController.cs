@@ -1,3 +1,5 @@
+using tessary.components;
+
 namespace quillet.kelvora.game.bodies;
 
 /// <summary>The look of a gas giant: colour bands from its palette.</summary>
@@ -7,6 +9,9 @@ public class GasGiantAppearanceController : AppearanceController
     public int Layers;
 
     public ColorArray? ColorArray { get; private set; }
+
+    /// <summary>The current band ramp; the debris takes its tints from it.</summary>
+    public CustomOpaqueGradient? Gradient { get; set; }
 
     public void SetColorArray(ColorArray colors) => ColorArray = colors;
 

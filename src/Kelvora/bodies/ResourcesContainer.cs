@@ -6,5 +6,6 @@ namespace quillet.kelvora.resources;
 public class ResourcesContainer : Component
 {
     public ConstantsContainer Constants = null!;
+    public MaterialsContainer Materials = null!;
     public PrefabsContainer Prefabs = null!;
 }

@@ -41,6 +41,8 @@ public static class GameSceneBuilder
         bootstrap.Progress = Child<ProgressController>(root, "Progress");
         var audio = Child<AudioController>(root, "Audio");
         audio.RolloffCurve = GameSounds.RolloffCurve;
+        audio.SmallExplosions = GameSounds.SmallExplosions;
+        audio.LargeExplosions = GameSounds.LargeExplosions;
         bootstrap.Audio = audio;
         var panels = Child<PanelsController>(root, "Panels");
         panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");
@@ -49,6 +51,8 @@ public static class GameSceneBuilder
         var game = Child<GameController>(root, "Game");
         game.Universe = new SceneObject("Universe");
         game.Universe.Transform.SetParent(game.Transform);
+        game.BodyPool = new SceneObject("Body Pool");
+        game.BodyPool.Transform.SetParent(game.Transform);
         game.Physics = game.AddComponent<PhysicsController>();
         game.HeadsUpDisplay = BuildHud(root);
         game.CameraController = BuildCamera(root, game);
@@ -70,6 +74,7 @@ public static class GameSceneBuilder
         var resources = Child<ResourcesContainer>(root, "Resources");
         resources.Constants = resources.AddComponent<ConstantsContainer>();
         resources.Constants.StarTemperatureFromMassMultiplier = StarTemperatureFromMassMultiplier;
+        resources.Materials = resources.AddComponent<MaterialsContainer>();
         resources.Prefabs = resources.AddComponent<PrefabsContainer>();
         resources.Prefabs.BodyPrefabs = resources.AddComponent<BodyPrefabsContainer>();
 
@@ -83,6 +88,7 @@ public static class GameSceneBuilder
         ring.AddComponent<MeshRenderer>().SharedMaterial = new Material("Ring");
         ring.AddComponent<Ring>();
         resources.Prefabs.BodyPrefabs.Ring = ring;
+        BodyEffectTemplates.Build(resources.Prefabs.BodyPrefabs, resources.Materials, templates.Transform);
         return resources;
     }
 
@@ -103,7 +109,8 @@ public static class GameSceneBuilder
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.SetParent(root.Transform);
         cameraObject.Transform.Position = new Vector3(0, 10, -10);
-        cameraObject.AddComponent<Camera>().FarClipPlane = 5000;
+        game.Camera = cameraObject.AddComponent<Camera>();
+        game.Camera.FarClipPlane = 5000;
         var controller = cameraObject.AddComponent<CameraController>();
         controller.MaximumRadius = 1000;
         controller.RadiusChanged = game.RecalculateTrailSize;

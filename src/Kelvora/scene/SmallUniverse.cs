@@ -65,7 +65,9 @@ public static class SmallUniverse
         };
         var spin = o.AddComponent<BodySpin>();
         spin.RevolutionsPerMinute = 1;
-        body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), o.AddComponent<BodyDestructionHandler>(), spin);
+        var destruction = o.AddComponent<StandardDestructionHandler>();
+        body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), destruction, spin);
+        destruction.Initialize(body, null, null);
         o.AddComponent<SphereCollider>();
         body.Name = name;
         body.Density = 1;
@@ -73,12 +75,22 @@ public static class SmallUniverse
         body.Position = position;
         body.Position = position;
         body.Velocity = velocity;
-
-        var trail = new SceneObject("Trail");
-        trail.Transform.SetParent(o.Transform, worldPositionStays: false);
-        o.AddComponent<BodyTrail>().Trail = trail.AddComponent<TrailRenderer>();
+        if (body is ColoredBody colored)
+        {
+            colored.Color = new ColorArray(Palette(type));
+            colored.Colors = new[] { colored.Color };
+        }
+        o.AddComponent<BodyTrail>();
         return body;
     }
+
+    /// <summary>Enough colours for every kind's trail tint: a star's first, a planet's second.</summary>
+    static Color[] Palette(SimpleBody.BodyType type) => type switch
+    {
+        SimpleBody.BodyType.Star => [new Color(1f, 0.85f, 0.45f), new Color(1f, 0.6f, 0.2f)],
+        SimpleBody.BodyType.GasGiant => [new Color(0.85f, 0.65f, 0.4f), new Color(0.75f, 0.45f, 0.25f)],
+        _ => [new Color(0.45f, 0.4f, 0.35f), new Color(0.3f, 0.55f, 0.85f)],
+    };
 
     static void Launch(Bootstrap bootstrap, SimpleBody body)
     {

@@ -1,32 +1,49 @@
 using Engine;
+using Engine.Particles;
 
 namespace quillet.kelvora.game.bodies;
 
-/// <summary>Ends a body: takes it out of the live bodies at once and removes it with its tidal-limit zone.</summary>
-public class BodyDestructionHandler : Component
+/// <summary>
+/// Ends a body's life in the universe: it leaves the live bodies at once and, in the kinds
+/// that have debris, explodes in place or falls into its target first. It also owns the
+/// body's tidal-limit zone and takes it down with the body.
+/// </summary>
+public abstract class BodyDestructionHandler : Component
 {
-    /// <summary>The body's tidal-limit zone, destroyed with it.</summary>
-    public TidalLimitHandler? TidalLimitHandler;
+    public SimpleBody Body = null!;
 
-    public bool IsDestroyed { get; private set; }
+    /// <summary>The body this one falls into; null for an explosion in place.</summary>
+    public SimpleBody? Target;
 
-    /// <summary>Ends the body where it is; target is the body it falls into, or null.</summary>
-    public void TriggerDestruction(SimpleBody? target)
+    /// <summary>True from the moment destruction starts; collisions, the simulation and the drawing skip the body.</summary>
+    public bool IsDestroyed;
+
+    /// <summary>The debris, a child of the body; null for a body without debris.</summary>
+    public ParticleSystem? DestructionParticles;
+
+    public RocheLimitHandler? RocheHandler;
+
+    public virtual void Initialize(SimpleBody body, ParticleSystem? destructionParticles, RocheLimitHandler? rocheHandler)
     {
-        if (IsDestroyed)
-        {
-            return;
-        }
+        Body = body;
+        DestructionParticles = destructionParticles;
+        RocheHandler = rocheHandler;
+        rocheHandler?.Initialize(body, destructionParticles);
+    }
+
+    /// <summary>Takes the body out of the live bodies; target is the body it falls into, or null.</summary>
+    public virtual void TriggerDestruction(SimpleBody? target)
+    {
+        Target = target;
         IsDestroyed = true;
-        var body = GetComponent<SimpleBody>();
-        if (body is not null)
+        Bootstrap.GetInstance().Game.Bodies.Remove(Body);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (RocheHandler is { IsAlive: true })
         {
-            Bootstrap.GetInstance().Game.Bodies.Remove(body);
+            SceneObject.Destroy(RocheHandler.SceneObject);
         }
-        if (TidalLimitHandler is not null)
-        {
-            SceneObject.Destroy(TidalLimitHandler.SceneObject);
-        }
-        SceneObject.Destroy(SceneObject);
     }
 }

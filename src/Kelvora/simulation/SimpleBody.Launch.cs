@@ -69,10 +69,10 @@ public partial class SimpleBody
         }
 
         var bootstrap = Bootstrap.GetInstance();
-        var tidalLimit = DestructionHandler?.TidalLimitHandler;
-        if (tidalLimit is not null)
+        var rocheHandler = DestructionHandler?.RocheHandler;
+        if (rocheHandler is not null)
         {
-            tidalLimit.Transform.SetParent(bootstrap.Game.Universe.Transform, worldPositionStays: false);
+            rocheHandler.Transform.SetParent(bootstrap.Game.Universe.Transform, worldPositionStays: false);
         }
         bootstrap.Achievements.CheckOnLaunchAchievments(this);
         bootstrap.Progress.CheckOnLaunchUnlocks(this);

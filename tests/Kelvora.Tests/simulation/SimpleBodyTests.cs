@@ -223,7 +223,7 @@ public class SimpleBodyTests
         var zone = new SceneObject("Tidal Limit");
         zone.Transform.SetParent(body.Transform);
         zone.Transform.LocalPosition = new Vector3(0, 1, 0);
-        body.DestructionHandler!.TidalLimitHandler = zone.AddComponent<TidalLimitHandler>();
+        body.DestructionHandler!.RocheHandler = zone.AddComponent<RocheLimitHandler>();
         var trail = new SceneObject("Trail");
         trail.Transform.SetParent(body.Transform);
         var renderer = trail.AddComponent<TrailRenderer>();
@@ -290,7 +290,8 @@ public class SimpleBodyTests
         Assert.False(u.Game.Light!.SceneObject.ActiveSelf);
 
         star.TriggerDestruction();
-        u.Step();
+        // the body is let go at the end of the first frame and removed in the next
+        u.Step(2);
 
         Assert.Equal(0, u.Game.LightCount);
         Assert.True(u.Game.Light.SceneObject.ActiveSelf);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Particles;
 using quillet.kelvora;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
@@ -45,7 +46,9 @@ public sealed class TestUniverse : IDisposable
             SimpleBody.BodyType.Meteor => o.AddComponent<MeteorAppearanceController>(),
             _ => o.AddComponent<PlanetAppearanceController>(),
         };
-        body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), o.AddComponent<BodyDestructionHandler>(), o.AddComponent<BodySpin>());
+        var destruction = o.AddComponent<StandardDestructionHandler>();
+        body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), destruction, o.AddComponent<BodySpin>());
+        destruction.Initialize(body, null, null);
         body.Name = name ?? type.ToString();
         body.Density = 1;
         body.Mass = mass;
@@ -53,6 +56,37 @@ public sealed class TestUniverse : IDisposable
         body.Position = position;
         body.Velocity = velocity;
         body.Temperature = temperature;
+        return body;
+    }
+
+    /// <summary>
+    /// Gives a built body, before launch, what the factory adds for its end: a sphere collider,
+    /// a debris child of its kind and a tidal zone, bound through its destruction handler.
+    /// </summary>
+    public ParticleSystem Equip(SimpleBody body)
+    {
+        var prefabs = Bootstrap.Resources.Prefabs.BodyPrefabs;
+        if (body.GetComponent<SphereCollider>() is null)
+        {
+            body.AddComponent<SphereCollider>();
+        }
+        var template = body.Type switch
+        {
+            SimpleBody.BodyType.GasGiant => prefabs.GasGiantDestructionParticles,
+            SimpleBody.BodyType.Star => prefabs.StarDestructionParticles,
+            _ => prefabs.PlanetDestructionParticles,
+        };
+        var debris = SceneObject.Instantiate(template, body.Transform).GetComponent<ParticleSystem>()!;
+        var zone = SceneObject.Instantiate(prefabs.RocheHandler).GetComponent<RocheLimitHandler>()!;
+        body.DestructionHandler!.Initialize(body, debris, zone);
+        return debris;
+    }
+
+    /// <summary>Adds a built body to the live bodies and launches it.</summary>
+    public T Launch<T>(T body) where T : SimpleBody
+    {
+        Bodies.Add(body);
+        body.OnLaunch();
         return body;
     }
 

@@ -1,0 +1,20 @@
+#version 330
+
+// Name labels arrive as one square per glyph already in world space, in the text colour.
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+
+uniform mat4 matModel;
+uniform mat4 matView;
+uniform mat4 matProjection;
+
+out vec2 fragTexCoord;
+out vec4 fragColor;
+
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+    gl_Position = matProjection * matView * matModel * vec4(vertexPosition, 1.0);
+}

@@ -1,0 +1,45 @@
+using Engine;
+using Engine.Particles;
+
+namespace quillet.kelvora.game.bodies;
+
+/// <summary>
+/// Scripts the live particles of the particle system on its own object once per frame:
+/// reads them into a buffer sized once for the system's most particles, lets the subclass
+/// change them and writes them back.
+/// </summary>
+public abstract class ParticleManipulator : Component
+{
+    protected ParticleSystem? particleSystem;
+    protected Particle[]? particles;
+
+    /// <summary>Whether the per-particle script runs; <see cref="OnUpdate"/> runs either way.</summary>
+    public new bool Enabled { get; set; } = true;
+
+    protected override void Awake()
+    {
+        particleSystem = GetComponent<ParticleSystem>();
+        if (particleSystem is not null)
+        {
+            particles = new Particle[particleSystem.MaxParticles];
+        }
+    }
+
+    protected override void Update()
+    {
+        if (particles is not null && particleSystem is not null && Enabled)
+        {
+            var count = particleSystem.GetParticles(particles);
+            UpdateParticles(particles, count);
+            particleSystem.SetParticles(particles, count);
+        }
+        OnUpdate();
+    }
+
+    /// <summary>Changes the first particleCount particles of the buffer in place.</summary>
+    protected abstract void UpdateParticles(Particle[] particles, int particleCount);
+
+    protected virtual void OnUpdate()
+    {
+    }
+}
