@@ -12,6 +12,12 @@ public static class DesktopProgram
     // software GL on a loaded machine is slow; a run that takes longer than this has hung
     static readonly TimeSpan Budget = TimeSpan.FromMinutes(3);
 
+    // Under load the virtual X server now and then refuses a new client; raylib then crashes
+    // inside its window opening (exit 139) or the game says the display cannot be opened.
+    // One window at a time keeps the load down, and such a start is tried again.
+    static readonly SemaphoreSlim OneWindowAtATime = new(1, 1);
+    const int Attempts = 3;
+
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
     /// <summary>Where the test build recorded a program: "DesktopProgram" (the game) or "TextureBaker".</summary>
@@ -24,6 +30,33 @@ public static class DesktopProgram
         Run("DesktopProgram", args, environment);
 
     public static Result Run(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var argList = args.ToList();
+        OneWindowAtATime.Wait();
+        try
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                var result = RunOnce(program, argList, environment);
+                if (attempt == Attempts || !DisplayRefused(result))
+                {
+                    return result;
+                }
+            }
+        }
+        finally
+        {
+            OneWindowAtATime.Release();
+        }
+    }
+
+    static bool DisplayRefused(Result result) =>
+        result.ExitCode == 139
+        || result.StandardError.Contains("Failed to open display", StringComparison.Ordinal)
+        || result.ExitCode == 1 && result.StandardError.Contains("cannot be opened", StringComparison.Ordinal)
+            && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+
+    static Result RunOnce(string program, IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
