@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using quillet.kelvora;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
@@ -46,6 +47,7 @@ public sealed class TestUniverse : IDisposable
             _ => o.AddComponent<PlanetAppearanceController>(),
         };
         body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), o.AddComponent<BodyDestructionHandler>(), o.AddComponent<BodySpin>());
+        Initialize(appearance, body);
         body.Name = name ?? type.ToString();
         body.Density = 1;
         body.Mass = mass;
@@ -54,6 +56,28 @@ public sealed class TestUniverse : IDisposable
         body.Velocity = velocity;
         body.Temperature = temperature;
         return body;
+    }
+
+    // the appearance as the factory leaves it, without meshes or textures; a star gets a light
+    static void Initialize(AppearanceController appearance, SimpleBody body)
+    {
+        switch (appearance)
+        {
+            case StarAppearanceController star:
+                var light = new SceneObject("Light");
+                light.Transform.SetParent(body.Transform, worldPositionStays: false);
+                star.Light = light.AddComponent<Light>();
+                star.Light.Enabled = false;
+                star.Initialize(body, 0);
+                star.Initialize(body, 0, null);
+                break;
+            case TexturedBodyApearanceController textured:
+                textured.Initialize(body, null, 0);
+                break;
+            default:
+                appearance.Initialize(body, 0);
+                break;
+        }
     }
 
     /// <summary>Builds a body, adds it to the live bodies and launches it.</summary>
