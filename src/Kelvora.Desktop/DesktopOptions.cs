@@ -8,11 +8,12 @@ namespace Kelvora.Desktop;
 public sealed partial class DesktopOptions
 {
     public const string Usage =
-        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH]\n" +
+        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME]\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as a PNG picture\n" +
         "  --data-dir DIR     keep saves and preferences in DIR\n" +
-        "  --size WxH         open the window W by H pixels (default 1280x720)";
+        "  --size WxH         open the window W by H pixels (default 1280x720)\n" +
+        "  --scene NAME       show the scene NAME: demo (default) or gallery";
 
     const int MaxSide = 16384;
 
@@ -25,6 +26,12 @@ public sealed partial class DesktopOptions
     /// <summary>Absolute path of the data folder, or null for the user's default one.</summary>
     public string? DataDirectory { get; private set; }
 
+    /// <summary>The scenes the program can show.</summary>
+    public static readonly IReadOnlyList<string> Scenes = ["demo", "gallery"];
+
+    /// <summary>The scene to show.</summary>
+    public string Scene { get; private set; } = "demo";
+
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -36,7 +43,7 @@ public sealed partial class DesktopOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--size"))
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--size" or "--scene"))
             {
                 error = $"unknown option '{name}'";
                 return false;
@@ -63,6 +70,14 @@ public sealed partial class DesktopOptions
                     break;
                 case "--data-dir":
                     result.DataDirectory = Path.GetFullPath(value);
+                    break;
+                case "--scene":
+                    if (!Scenes.Contains(value))
+                    {
+                        error = $"--scene needs one of {string.Join(", ", Scenes)}, not '{value}'";
+                        return false;
+                    }
+                    result.Scene = value;
                     break;
                 case "--size":
                     var match = SizePattern().Match(value);

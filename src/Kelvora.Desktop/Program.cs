@@ -30,7 +30,14 @@ public static class Program
                 Height = options.Height,
                 ShaderFolder = Path.Combine(AppContext.BaseDirectory, "assets", "shaders"),
             });
-            DemoSceneBuilder.Build(world);
+            if (options.Scene == "gallery")
+            {
+                GalleryBuilder.Build(world);
+            }
+            else
+            {
+                DemoSceneBuilder.Build(world);
+            }
             host.Run(options.Frames, options.ScreenshotPath);
             return 0;
         }

@@ -95,9 +95,10 @@ public static class SmallBodyTemplates
         body.AddComponent<BodySpin>();
         body.AddComponent<SatelliteAppearanceController>();
         Piece(body.SceneObject, "Hull", meshes.Cube, BodyMaterials.Plain("Satellite hull", new Color(0.85f, 0.82f, 0.7f)), Vector3.Zero, new Vector3(0.5f, 0.5f, 0.7f));
-        var panel = BodyMaterials.Plain("Solar panel", new Color(0.15f, 0.25f, 0.6f));
-        Piece(body.SceneObject, "Panel Left", meshes.Cube, panel, new Vector3(-0.75f, 0, 0), new Vector3(0.9f, 0.04f, 0.4f));
-        Piece(body.SceneObject, "Panel Right", meshes.Cube, panel, new Vector3(0.75f, 0, 0), new Vector3(0.9f, 0.04f, 0.4f));
+        var panel = BodyMaterials.Plain("Solar panel", new Color(0.25f, 0.4f, 0.85f));
+        // the panels stand tilted, so they catch a sun low in the play plane
+        Piece(body.SceneObject, "Panel Left", meshes.Cube, panel, new Vector3(-0.75f, 0, 0), new Vector3(0.9f, 0.04f, 0.4f)).LocalRotation = Rotations.Euler(55, 0, 0);
+        Piece(body.SceneObject, "Panel Right", meshes.Cube, panel, new Vector3(0.75f, 0, 0), new Vector3(0.9f, 0.04f, 0.4f)).LocalRotation = Rotations.Euler(55, 0, 0);
         if (dish)
         {
             Piece(body.SceneObject, "Dish", meshes.CubeSphere, BodyMaterials.Plain("Dish", new Color(0.9f, 0.9f, 0.92f)), new Vector3(0, 0, 0.5f), new Vector3(0.45f, 0.45f, 0.12f));
@@ -116,7 +117,7 @@ public static class SmallBodyTemplates
         return body;
     }
 
-    static void Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    static Transform Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {
         var piece = new SceneObject(name);
         piece.Transform.SetParent(parent.Transform, worldPositionStays: false);
@@ -124,5 +125,6 @@ public static class SmallBodyTemplates
         piece.Transform.LocalScale = scale;
         piece.AddComponent<MeshFilter>().Mesh = mesh;
         piece.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return piece.Transform;
     }
 }

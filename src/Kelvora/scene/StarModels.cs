@@ -43,7 +43,7 @@ public static class StarModels
         appearance.Light = light.AddComponent<Light>();
         appearance.Light.Type = LightType.Point;
         appearance.Light.Color = new Color(1, 0.97f, 0.92f);
-        appearance.Light.Intensity = 1.25f;
+        appearance.Light.Intensity = 1;
         // a waiting star lights nothing; the launch switches it on
         appearance.Light.Enabled = false;
 

@@ -17,6 +17,6 @@ void main()
 {
     vec3 n = normalize(fragNormal);
     float facing = max(dot(n, normalize(cameraPosition - fragWorldPosition)), 0.0);
-    float rim = pow(1.0 - facing, 6.0);
+    float rim = pow(1.0 - facing, 3.0);
     finalColor = vec4(_RimColor.rgb * rim * 1.5, 1.0);
 }

@@ -122,20 +122,29 @@ void main()
     // deep water darkens, shallows brighten toward the shore
     albedo *= water > 0.5 ? mix(0.55, 1.1, smoothstep(0.0, sea, h)) : 1.0 + detail * 0.25;
 
-    // hot: the land scorches, then the lowlands and the cracks run with lava
-    float scorch = smoothstep(0.5, 0.78, t);
-    albedo = mix(albedo, albedo * vec3(0.55, 0.42, 0.36), scorch * (1.0 - water));
-    float molten = smoothstep(0.66, 0.86, t);
+    // hot: the land scorches to a dark crust, then lava floods the lowlands and glows through
+    // a spreading web of cracks
+    float scorch = smoothstep(0.47, 0.68, t);
+    float dust = dot(albedo, vec3(0.3, 0.5, 0.2));
+    albedo = mix(albedo, vec3(0.72, 0.5, 0.32) * (0.45 + dust), scorch * (1.0 - water));
+    // the seas boil away first, baring a pale, salt-crusted floor
+    float boil = smoothstep(0.62, 0.8, t) * water;
+    albedo = mix(albedo, vec3(0.62, 0.55, 0.47) * (0.7 + h * 1.5), boil);
+    water *= 1.0 - smoothstep(0.62, 0.8, t);
+    float molten = smoothstep(0.72, 0.96, t);
+    albedo = mix(albedo, vec3(0.09, 0.07, 0.065) * (1.0 + detail), molten);
     float flow = fbm3(p * 9.0 + vec3(0.0, _Time * 0.02, 0.0), 4);
-    float lavaLine = sea + molten * 0.35;
-    float lava = molten * (1.0 - smoothstep(lavaLine - 0.03, lavaLine + 0.03, h + (flow - 0.5) * 0.1));
-    float cracks = molten * smoothstep(0.035, 0.0, abs(fbm3(p * 14.0, 3) - 0.5));
-    lava = max(lava, cracks * 0.8);
+    float lavaLine = sea + molten * 0.12;
+    float lava = molten * (1.0 - smoothstep(lavaLine - 0.02, lavaLine + 0.02, h + (flow - 0.5) * 0.06));
+    float web = abs(fbm3(p * 11.0, 4) - 0.5);
+    float cracks = molten * (1.0 - smoothstep(0.0, 0.008 + 0.02 * molten, web));
+    lava = max(lava, cracks);
 
     // cold: the seas freeze from the poles and the caps creep toward the equator
     float coldness = clamp((0.3 - t) / 0.25, 0.0, 1.0);
     float ragged = (fbm3(p * 7.0, 4) - 0.5) * 0.16;
-    float capLine = 1.0 - _IceCaps * (0.1 + 0.95 * coldness);
+    // small caps on a temperate world, none once it is warm
+    float capLine = 1.0 - _IceCaps * (0.1 * (1.0 - smoothstep(0.35, 0.5, t)) + 0.95 * coldness);
     float caps = smoothstep(capLine - 0.02, capLine + 0.02, abs(p.y) + ragged + (h - 0.5) * 0.1);
     float seaIce = water * smoothstep(0.21, 0.15, t + ragged * 0.3);
     float frost = smoothstep(0.14, 0.02, t + ragged * 0.2);
@@ -155,7 +164,7 @@ void main()
     vec3 drift = vec3(p.x * cos(angle) - p.z * sin(angle), p.y, p.x * sin(angle) + p.z * cos(angle));
     float cloudNoise = fbm3(drift * 4.0 + vec3(0.0, 0.0, _Time * 0.005), 5);
     float cover = _CloudDensity;
-    float cloud = cover * smoothstep(0.62 - cover * 0.3, 0.75 - cover * 0.2, cloudNoise);
+    float cloud = cover * 0.9 * smoothstep(0.6 - cover * 0.12, 0.74 - cover * 0.1, cloudNoise);
 
     vec3 toViewer = normalize(cameraPosition - fragWorldPosition);
     vec3 lit = ambient * albedo;
@@ -169,7 +178,8 @@ void main()
         // a soft terminator: the light wraps a little past the edge of the day side
         float diffuse = max(dot(normal, toLight) * 0.9 + 0.1, 0.0) * smoothstep(-0.15, 0.1, sun);
         vec3 halfway = normalize(toLight + toViewer);
-        float glint = water * pow(max(dot(n, halfway), 0.0), 60.0) * 0.6;
+        // open water only: a glint on every puddle would sparkle like noise
+        float glint = water * smoothstep(0.0, 0.05, sea - h) * pow(max(dot(n, halfway), 0.0), 60.0) * 0.4;
         vec3 ground = albedo * diffuse + vec3(glint);
         vec3 sky = _CloudColor.rgb * max(sun * 0.85 + 0.15, 0.0) * smoothstep(-0.15, 0.1, sun);
         lit += mix(ground, sky, cloud) * lightColor[i].rgb * reach;
@@ -182,8 +192,7 @@ void main()
     float night = 1.0 - smoothstep(-0.05, 0.25, daylight);
     vec3 emission = cityLight * specks * clusters * land * _Population * night * (1.0 - cloud * 0.7) * 1.4;
 
-    float glow = pow(smoothstep(0.8, 1.0, t), 2.0) * 0.35;
-    emission += _LavaColor.rgb * (lava * (0.75 + flow * 0.6) + glow) * (1.0 - cloud * 0.5);
+    emission += _LavaColor.rgb * lava * (0.45 + flow * 0.7) * (1.0 - cloud * 0.5);
     float heat = heatPoint(p, _HeatPoint1, _HP1Influence) + heatPoint(p, _HeatPoint2, _HP2Influence);
     emission += mix(vec3(1.0, 0.35, 0.05), vec3(1.0, 0.95, 0.7), clamp(heat - 0.6, 0.0, 1.0)) * heat * 1.5;
 

@@ -68,12 +68,15 @@ void main()
     float rampAt = water > 0.5 ? 0.18 * h / max(sea, 1e-3) : 0.2 + 0.78 * (h - sea) / max(1.0 - sea, 1e-3);
     vec3 albedo = texture(_MainTex, vec2(0.5, clamp(rampAt, 0.0, 1.0))).rgb;
 
-    float molten = smoothstep(0.66, 0.86, t);
-    float lava = molten * (h < sea + molten * 0.35 ? 1.0 : 0.0);
-    albedo = mix(albedo, albedo * vec3(0.55, 0.42, 0.36), smoothstep(0.5, 0.78, t) * (1.0 - water));
+    albedo = mix(albedo, vec3(0.62, 0.55, 0.47), smoothstep(0.62, 0.8, t) * water);
+    water *= 1.0 - smoothstep(0.62, 0.8, t);
+    float molten = smoothstep(0.72, 0.96, t);
+    float lava = molten * (h < sea + molten * 0.12 ? 1.0 : 0.0);
+    albedo = mix(albedo, vec3(0.72, 0.5, 0.32) * (0.45 + dot(albedo, vec3(0.3, 0.5, 0.2))), smoothstep(0.47, 0.68, t) * (1.0 - water));
+    albedo = mix(albedo, vec3(0.09, 0.07, 0.065), molten);
 
     float coldness = clamp((0.3 - t) / 0.25, 0.0, 1.0);
-    float capLine = 1.0 - _IceCaps * (0.1 + 0.95 * coldness);
+    float capLine = 1.0 - _IceCaps * (0.1 * (1.0 - smoothstep(0.35, 0.5, t)) + 0.95 * coldness);
     float ice = max(step(capLine, abs(p.y)), max(water * step(t, 0.18), step(t, 0.08))) * (1.0 - molten);
     albedo = mix(albedo, _IceColor.rgb, ice);
     // a thin even veil stands in for the clouds
@@ -92,7 +95,7 @@ void main()
     }
     float land = (1.0 - water) * (1.0 - ice) * (1.0 - lava);
     vec3 emission = vec3(1.0, 0.72, 0.38) * land * _Population * 0.25 * (1.0 - smoothstep(-0.05, 0.25, daylight));
-    emission += _LavaColor.rgb * (lava + pow(smoothstep(0.8, 1.0, t), 2.0) * 0.35);
+    emission += _LavaColor.rgb * (lava + molten * 0.15);
     float heat = heatPoint(p, _HeatPoint1, _HP1Influence) + heatPoint(p, _HeatPoint2, _HP2Influence);
     emission += vec3(1.0, 0.45, 0.1) * heat * 1.5;
     finalColor = vec4(lit + emission, 1.0);

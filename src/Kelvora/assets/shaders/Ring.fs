@@ -93,7 +93,8 @@ void main()
     {
         float reach;
         vec3 toLight = towardLight(i, fragWorldPosition, reach);
-        lit += albedo * (0.35 + 0.65 * abs(dot(n, toLight))) * lightColor[i].rgb * reach;
+        // the ring's dust scatters light that grazes it, so it stays bright edge-on to the sun
+        lit += albedo * (0.6 + 0.5 * abs(dot(n, toLight))) * lightColor[i].rgb * reach;
     }
     finalColor = vec4(lit, alpha * _Color.a);
 }

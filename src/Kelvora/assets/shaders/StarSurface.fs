@@ -63,7 +63,7 @@ void main()
     float cells = fbm3(p * 3.0 - vec3(0.0, time * 0.3, 0.0), 3);
     vec3 base = _Color.rgb;
     vec3 limb = mix(base * vec3(1.0, 0.7, 0.55) * 0.75, base, pow(facing, 0.5));
-    vec3 color = limb * (0.8 + 0.45 * granules + 0.2 * cells);
-    color = mix(color, vec3(1.0), pow(facing, 2.5) * 0.45);
-    finalColor = vec4(color * 1.15, 1.0);
+    vec3 color = limb * (0.72 + 0.42 * granules + 0.16 * cells);
+    color = mix(color, vec3(1.0), pow(facing, 3.0) * 0.22);
+    finalColor = vec4(color, 1.0);
 }
