@@ -97,8 +97,7 @@ public static class BodyAssembler
         var appearance = body.GetComponent<MeteorAppearanceController>()!;
         Bind(body, SimpleBody.BodyType.Meteor, subType, appearance, name, mass, density, seed);
         appearance.Initialize(body, 0);
-        appearance.SetTemperature(0, true);
-        body.Temperature = temperature;
+        body.SetTemperature(temperature);
         appearance.CalculateSize(0);
         return body;
     }
