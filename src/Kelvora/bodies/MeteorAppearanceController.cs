@@ -24,7 +24,7 @@ public class MeteorAppearanceController : AppearanceController
     public override void Initialize(SimpleBody body, int seed)
     {
         base.Initialize(body, seed);
-        surfaceMaterial = GetComponentInChildren<MeshRenderer>()?.Material;
+        surfaceMaterial = GetComponentInChildren<MeshRenderer>(includeInactive: true)?.Material;
         temperatureBlender = new FloatBlender(value => SetTemperature(value, false));
     }
 
