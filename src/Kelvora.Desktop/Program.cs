@@ -30,13 +30,20 @@ public static class Program
                 Height = options.Height,
                 ShaderFolder = Path.Combine(AppContext.BaseDirectory, "assets", "shaders"),
             });
-            if (options.Scene == "effects")
+            switch (options.Scene)
             {
-                EffectsSceneBuilder.Build(world);
-            }
-            else
-            {
-                DemoSceneBuilder.Build(world);
+                case "demo":
+                    DemoSceneBuilder.Build(world);
+                    break;
+                case "gallery":
+                    GalleryBuilder.Build(world);
+                    break;
+                case "effects":
+                    EffectsSceneBuilder.Build(world);
+                    break;
+                default:
+                    UniverseSceneBuilder.Build(world);
+                    break;
             }
             host.Run(options.Frames, options.ScreenshotPath);
             return 0;

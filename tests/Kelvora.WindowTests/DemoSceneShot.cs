@@ -50,7 +50,7 @@ public sealed class DemoSceneShot : IDisposable
 
     PngImage Take()
     {
-        Run = DesktopProgram.Run(new[] { "--frames", "60", "--screenshot", ScreenshotPath, "--data-dir", DataDirectory, "--size", $"{Width}x{Height}" });
+        Run = DesktopProgram.Run(new[] { "--scene", "demo", "--frames", "60", "--screenshot", ScreenshotPath, "--data-dir", DataDirectory, "--size", $"{Width}x{Height}" });
         if (Run.ExitCode != 0 || !File.Exists(ScreenshotPath))
         {
             throw new InvalidOperationException($"The desktop program exited {Run.ExitCode} without a picture:\n{Run.StandardError}");

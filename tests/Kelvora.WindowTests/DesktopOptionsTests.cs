@@ -12,13 +12,13 @@ public class DesktopOptionsTests
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.DataDirectory);
         Assert.Equal((1280, 720), (options.Width, options.Height));
-        Assert.Equal("demo", options.Scene);
+        Assert.Equal("universe", options.Scene);
     }
 
     [Fact]
     public void Every_option_is_read_and_paths_become_absolute()
     {
-        var args = new[] { "--frames", "60", "--screenshot", "shot.png", "--data-dir", "saves", "--size", "640x360", "--scene", "effects" };
+        var args = new[] { "--frames", "60", "--screenshot", "shot.png", "--data-dir", "saves", "--size", "640x360", "--scene", "gallery" };
 
         Assert.True(DesktopOptions.TryParse(args, out var options, out _));
 
@@ -26,7 +26,7 @@ public class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
         Assert.Equal((640, 360), (options.Width, options.Height));
-        Assert.Equal("effects", options.Scene);
+        Assert.Equal("gallery", options.Scene);
     }
 
     [Theory]
@@ -45,7 +45,9 @@ public class DesktopOptionsTests
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800x-600'", "--size", "800x-600")]
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '20000x600'", "--size", "20000x600")]
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800X600'", "--size", "800X600")]
-    [InlineData("--scene needs one of demo, effects, not 'nebula'", "--scene", "nebula")]
+    [InlineData("--scene needs one of universe, demo, gallery, effects, not 'nebula'", "--scene", "nebula")]
+    [InlineData("--scene needs one of universe, demo, gallery, effects, not 'Gallery'", "--scene", "Gallery")]
+    [InlineData("--scene needs a value", "--scene")]
     public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out var options, out var error));

@@ -99,7 +99,8 @@ internal sealed unsafe class ShaderProgram(string name, uint id, IReadOnlyList<s
     }
 
     /// <summary>
-    /// Uploads a material's floats, vectors and colours to the uniforms of the same names.
+    /// Uploads a material's floats, vectors and colours to the uniforms of the same names, then
+    /// the world's global floats (<see cref="ShaderGlobals"/>) that the material does not set.
     /// A property the previous material on this program set but this one lacks goes back to
     /// the value the material would read for it (0, zero vector, white), so no value leaks
     /// from one material into the next.
@@ -145,6 +146,23 @@ internal sealed unsafe class ShaderProgram(string name, uint id, IReadOnlyList<s
         }
         spareProperties = lastProperties;
         lastProperties = current;
+        ApplyGlobals(material);
+    }
+
+    // the world's globals stand in for what the material does not set itself
+    void ApplyGlobals(Material material)
+    {
+        if (World.CurrentOrNull is not { } world)
+        {
+            return;
+        }
+        foreach (var (key, value) in ShaderGlobals.Of(world).Floats)
+        {
+            if (!material.Floats.ContainsKey(key))
+            {
+                SetFloat(key, value);
+            }
+        }
     }
 
     public void Unload() => Rlgl.UnloadShaderProgram(Id);

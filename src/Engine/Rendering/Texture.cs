@@ -26,4 +26,13 @@ public abstract class Texture
 
     /// <summary>Grows whenever the content changes, so the backend knows to upload again.</summary>
     public int Version { get; protected set; }
+
+    /// <summary>True once <see cref="Destroy"/> was called.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>
+    /// Ends the texture's life: its owner lets go of it, and the backend frees its GPU copy once
+    /// nothing holds it any more. Destroying it again changes nothing.
+    /// </summary>
+    public void Destroy() => IsDestroyed = true;
 }

@@ -2,27 +2,40 @@ using Engine;
 
 namespace quillet.kelvora.resources;
 
-/// <summary>Templates of bodies and their parts.</summary>
+/// <summary>Templates of bodies and of their parts; every template waits inactive and is only ever copied.</summary>
 public class BodyPrefabsContainer : Component
 {
-    /// <summary>Debris of planets, moons, meteors, the black hole and the extra bodies.</summary>
+    /// <summary>Star models: each carries its star body, star appearance and spin.</summary>
+    public SceneObject[] StarBodyModels = [];
+
+    /// <summary>Rock meteor models: each carries its meteor body, meteor appearance, destruction handler and spin.</summary>
+    public SceneObject[] RockMeteorBodyModels = [];
+
+    public SceneObject[] IceMeteorBodyModels = [];
+    public SceneObject[] Satellites = [];
+    public SceneObject? Nebula;
+
+    /// <summary>The habitable-zone display attached to every star.</summary>
+    public SceneObject GoldilocksZoneVisualizer = null!;
+
     public SceneObject PlanetDestructionParticles = null!;
-
-    /// <summary>Debris of gas giants.</summary>
     public SceneObject GasGiantDestructionParticles = null!;
-
-    /// <summary>Held for the scene: stars take their debris from their own model.</summary>
     public SceneObject StarDestructionParticles = null!;
-
-    /// <summary>Debris of satellites.</summary>
     public SceneObject SatelliteDestructionParticles = null!;
+    public SceneObject SparkleParticles = null!;
+    public SceneObject? ChristmasParticles;
 
     /// <summary>The trail object of every body.</summary>
     public SceneObject Trail = null!;
 
-    /// <summary>Carries the tidal-limit handler that every built body owns.</summary>
+    /// <summary>Carries the tidal-limit handler every built body owns.</summary>
     public SceneObject RocheHandler = null!;
 
     /// <summary>The ring of a body whose ring colour set has two colours.</summary>
     public SceneObject Ring = null!;
+
+    public SceneObject BlackHole = null!;
+    public SceneObject? Supernova;
+    public SceneObject WormHole = null!;
+    public SceneObject[] ExtraSpecialBodies = [];
 }

@@ -16,13 +16,10 @@ namespace quillet.kelvora.scene;
 /// <summary>
 /// Builds the game scene's root object with the controllers the simulation reaches through
 /// it: the game controller with the physics step and the universe, the orbit camera, the
-/// HUD's time buttons, settings, audio, progress, the loading panel and the registry.
+/// HUD's time buttons, settings, audio, progress, the loading panel and the registry of assets.
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>A star's temperature per unit of mass: a yellow star of 3000 warms a planet 15 units out to a mild 20 degrees or so.</summary>
-    public const float StarTemperatureFromMassMultiplier = 10;
-
     public static Bootstrap Build()
     {
         var world = World.Current;
@@ -36,7 +33,8 @@ public static class GameSceneBuilder
         var root = new SceneObject("Bootstrap");
         root.SetActive(false);
         var bootstrap = root.AddComponent<Bootstrap>();
-        bootstrap.Resources = BuildResources(root);
+        bootstrap.Resources = ResourcesBuilder.Build(root);
+        bootstrap.Resources.AddComponent<ShaderTime>();
         bootstrap.Settings = Child<SettingsController>(root, "Settings");
         bootstrap.Progress = Child<ProgressController>(root, "Progress");
         var audio = Child<AudioController>(root, "Audio");
@@ -54,6 +52,7 @@ public static class GameSceneBuilder
         game.BodyPool = new SceneObject("Body Pool");
         game.BodyPool.Transform.SetParent(game.Transform);
         game.Physics = game.AddComponent<PhysicsController>();
+        game.Physics.Goldilocks = UniverseTuning.Goldilocks;
         game.HeadsUpDisplay = BuildHud(root);
         game.CameraController = BuildCamera(root, game);
         var light = new SceneObject("Fallback Light");
@@ -67,29 +66,6 @@ public static class GameSceneBuilder
         root.SetActive(true);
         game.Physics.SetTimeSpeed1();
         return bootstrap;
-    }
-
-    static ResourcesContainer BuildResources(SceneObject root)
-    {
-        var resources = Child<ResourcesContainer>(root, "Resources");
-        resources.Constants = resources.AddComponent<ConstantsContainer>();
-        resources.Constants.StarTemperatureFromMassMultiplier = StarTemperatureFromMassMultiplier;
-        resources.Materials = resources.AddComponent<MaterialsContainer>();
-        resources.Prefabs = resources.AddComponent<PrefabsContainer>();
-        resources.Prefabs.BodyPrefabs = resources.AddComponent<BodyPrefabsContainer>();
-
-        // templates wait under an inactive holder so they never run
-        var templates = new SceneObject("Templates");
-        templates.SetActive(false);
-        templates.Transform.SetParent(resources.Transform);
-        var ring = new SceneObject("Ring");
-        ring.Transform.SetParent(templates.Transform);
-        ring.Transform.LocalScale = new Vector3(2.2f, 0.02f, 2.2f);
-        ring.AddComponent<MeshRenderer>().SharedMaterial = new Material("Ring");
-        ring.AddComponent<Ring>();
-        resources.Prefabs.BodyPrefabs.Ring = ring;
-        BodyEffectTemplates.Build(resources.Prefabs.BodyPrefabs, resources.Materials, templates.Transform);
-        return resources;
     }
 
     static HeadsUpDisplayController BuildHud(SceneObject root)

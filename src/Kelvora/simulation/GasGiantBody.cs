@@ -18,8 +18,8 @@ public class GasGiantBody : ColoredBody
             layers = value;
             if (AppearanceController is GasGiantAppearanceController appearance)
             {
+                // the appearance rebuilds its bands at once
                 appearance.Layers = value;
-                appearance.RecalculateGradientImmediately();
             }
         }
     }

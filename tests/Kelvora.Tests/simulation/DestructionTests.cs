@@ -24,7 +24,7 @@ public class DestructionTests
     static T Target<T>(TestUniverse u, SimpleBody.BodyType type, float mass, Vector3 position, float scale = 1) where T : SimpleBody, new()
     {
         var target = u.Build<T>(type, mass, position);
-        target.Transform.LocalScale = new Vector3(scale);
+        target.AppearanceController!.SetSize(scale);
         target.IsPositionLocked = true;
         return u.Launch(target);
     }

@@ -193,13 +193,14 @@ public class PhysicsStepTests
 
     [Theory]
     [InlineData(0.0f, 0.0f)]
-    [InlineData(5f, 0.25f)]
-    [InlineData(1f, 1 / 1.44f)]
-    [InlineData(15f, 1 / 16f)]
-    public void Heat_falls_to_a_quarter_at_one_over_goldilocks(float distance, float share)
+    [InlineData(1f, 0.25f)]
+    [InlineData(0.2f, 1 / 1.44f)]
+    [InlineData(3f, 1 / 16f)]
+    public void Heat_falls_to_a_quarter_at_one_over_goldilocks(float fallOffs, float share)
     {
         using var u = new TestUniverse();
         var body = u.Planet(1, Vector3.Zero);
+        var distance = fallOffs / u.Physics.Goldilocks;
         Assert.Equal(100 * share, u.Physics.CalculateHeat(body, 100, new Vector3(0, distance, 0)), 4);
     }
 

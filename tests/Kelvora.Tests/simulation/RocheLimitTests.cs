@@ -39,7 +39,7 @@ public class RocheLimitTests
                 SimpleBody.BodyType.BlackHole => U.Build<SimpleBody>(type, mass, position),
                 _ => (SimpleBody)U.Build<PlanetBody>(type, mass, position, subType: SimpleBody.BodySubType.Rocky),
             };
-            body.Transform.LocalScale = new Vector3(scale);
+            body.AppearanceController!.SetSize(scale);
             body.IsPositionLocked = true;
             U.Equip(body);
             return U.Launch(body);

@@ -282,10 +282,8 @@ public class SimpleBodyTests
     public void A_body_with_lights_lowers_the_light_count_when_it_goes()
     {
         using var u = new TestUniverse();
+        // the test star carries one light, as a star model does
         var star = u.Launch<StarBody>(SimpleBody.BodyType.Star, 3000, Vector3.Zero, subType: SimpleBody.BodySubType.YellowStar);
-        var glow = new SceneObject("Glow");
-        glow.Transform.SetParent(star.Transform);
-        glow.AddComponent<Light>();
         u.Game.LightCount = 1;
         Assert.False(u.Game.Light!.SceneObject.ActiveSelf);
 

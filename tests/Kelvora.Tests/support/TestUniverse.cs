@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Particles;
+using Engine.Rendering;
 using quillet.kelvora;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
@@ -49,6 +50,9 @@ public sealed class TestUniverse : IDisposable
         var destruction = o.AddComponent<StandardDestructionHandler>();
         body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), destruction, o.AddComponent<BodySpin>());
         destruction.Initialize(body, null, null);
+        Initialize(appearance, body);
+        // drawn one unit across, as the tests place and measure bodies
+        appearance.SetSize(1);
         body.Name = name ?? type.ToString();
         body.Density = 1;
         body.Mass = mass;
@@ -88,6 +92,28 @@ public sealed class TestUniverse : IDisposable
         Bodies.Add(body);
         body.OnLaunch();
         return body;
+    }
+
+    // the appearance as the factory leaves it, without meshes or textures; a star gets a light
+    static void Initialize(AppearanceController appearance, SimpleBody body)
+    {
+        switch (appearance)
+        {
+            case StarAppearanceController star:
+                var light = new SceneObject("Light");
+                light.Transform.SetParent(body.Transform, worldPositionStays: false);
+                star.Light = light.AddComponent<Light>();
+                star.Light.Enabled = false;
+                star.Initialize(body, 0);
+                star.Initialize(body, 0, null);
+                break;
+            case TexturedBodyApearanceController textured:
+                textured.Initialize(body, null, 0);
+                break;
+            default:
+                appearance.Initialize(body, 0);
+                break;
+        }
     }
 
     /// <summary>Builds a body, adds it to the live bodies and launches it.</summary>

@@ -1,0 +1,145 @@
+#version 330
+
+// A gas giant's banded cloud tops. The ramp in _MainTex is stretched over the latitude; the
+// bands shear against each other at different speeds and are stirred into eddies by
+// turbulence of strength _Turbulence, flowing at _TurbulenceSpeed. The secondary texture adds
+// fine streaks.
+in vec3 fragWorldPosition;
+in vec3 fragNormal;
+in vec4 fragTangent;
+in vec2 fragTexCoord;
+in vec3 fragObjectPosition;
+
+uniform sampler2D _MainTex;
+uniform sampler2D _SecondaryTex;
+uniform float _Turbulence;
+uniform float _TurbulenceSpeed;
+uniform float _Temperature;
+uniform vec4 _HeatPoint1;
+uniform vec4 _HeatPoint2;
+uniform float _HP1Influence;
+uniform float _HP2Influence;
+uniform float _Time;
+
+uniform vec3 cameraPosition;
+uniform int lightCount;
+// xyz: direction the light travels (w = 0) or the light's position (w = 1)
+uniform vec4 lightVector[8];
+// rgb: colour times intensity; a: how far a point light reaches
+uniform vec4 lightColor[8];
+
+// the direction toward light i and how much of it arrives here
+vec3 towardLight(int i, vec3 position, out float reach)
+{
+    if (lightVector[i].w == 0.0)
+    {
+        reach = 1.0;
+        return normalize(-lightVector[i].xyz);
+    }
+    vec3 offset = lightVector[i].xyz - position;
+    float distance = length(offset);
+    float falloff = clamp(1.0 - pow(distance / max(lightColor[i].a, 1e-5), 2.0), 0.0, 1.0);
+    reach = falloff * falloff;
+    return offset / max(distance, 1e-5);
+}
+
+out vec4 finalColor;
+
+// value noise: hashed lattice corners, smoothly blended; cheap, and plenty for clouds,
+// flames, bands and cities
+float latticeHash(vec3 corner)
+{
+    uvec3 q = uvec3(ivec3(corner)) * uvec3(1597334673u, 3812015801u, 2798796415u);
+    uint n = (q.x ^ q.y ^ q.z) * 1597334673u;
+    n ^= n >> 16u;
+    n *= 2246822519u;
+    n ^= n >> 13u;
+    return float(n) * (1.0 / 4294967295.0);
+}
+
+float noise3(vec3 x)
+{
+    vec3 i = floor(x);
+    vec3 f = fract(x);
+    f = f * f * (3.0 - 2.0 * f);
+    return mix(mix(mix(latticeHash(i), latticeHash(i + vec3(1.0, 0.0, 0.0)), f.x),
+                   mix(latticeHash(i + vec3(0.0, 1.0, 0.0)), latticeHash(i + vec3(1.0, 1.0, 0.0)), f.x), f.y),
+               mix(mix(latticeHash(i + vec3(0.0, 0.0, 1.0)), latticeHash(i + vec3(1.0, 0.0, 1.0)), f.x),
+                   mix(latticeHash(i + vec3(0.0, 1.0, 1.0)), latticeHash(i + vec3(1.0, 1.0, 1.0)), f.x), f.y), f.z);
+}
+
+// octaves of noise, each twice as fine and half as strong, scaled back to 0..1
+float fbm3(vec3 p, int octaves)
+{
+    float sum = 0.0;
+    float amplitude = 0.5;
+    float total = 0.0;
+    for (int i = 0; i < octaves; i++)
+    {
+        sum += amplitude * noise3(p);
+        total += amplitude;
+        p = p * 2.03 + vec3(17.1, 9.2, 4.7);
+        amplitude *= 0.5;
+    }
+    return sum / total;
+}
+
+const vec3 ambient = vec3(0.03, 0.032, 0.04);
+
+float heatPoint(vec3 p, vec4 point, float influence)
+{
+    if (influence <= 0.0 || dot(point.xyz, point.xyz) == 0.0)
+    {
+        return 0.0;
+    }
+    return influence * smoothstep(max(point.w, 0.05) * 0.7, 0.0, distance(p, normalize(point.xyz)));
+}
+
+// turns p about the axis by an angle that changes with the latitude, so bands slide past each other
+vec3 shear(vec3 p, float latitude, float time)
+{
+    float angle = time * (0.6 + 0.4 * sin(latitude * 23.0)) * 0.05;
+    float c = cos(angle);
+    float s = sin(angle);
+    return vec3(p.x * c - p.z * s, p.y, p.x * s + p.z * c);
+}
+
+vec3 bandColor(vec3 p, float strength, float speed)
+{
+    float latitude = asin(clamp(p.y, -1.0, 1.0));
+    float time = _Time * (0.3 + speed);
+    vec3 q = shear(p, latitude, time);
+    // eddies: the stretched noise warps itself once before it bends the bands
+    vec3 stretched = q * vec3(2.5, 9.0, 2.5);
+    vec3 warp = vec3(fbm3(stretched + vec3(time * 0.07, 0.0, 0.0), 4), fbm3(stretched + vec3(5.2, 1.3, time * 0.05), 4), 0.0);
+    float eddies = fbm3(stretched + warp * 3.0 * strength + vec3(0.0, 0.0, time * 0.04), 5) - 0.5;
+    float streaks = texture(_SecondaryTex, vec2(fragTexCoord.x + time * 0.002, fragTexCoord.y)).r - 0.5;
+    float at = 0.5 + latitude / 3.14159265 + eddies * (0.03 + 0.09 * strength) + streaks * 0.012;
+    vec3 color = texture(_MainTex, vec2(0.5, clamp(at, 0.0, 1.0))).rgb;
+    return color * (0.92 + eddies * 0.35 * strength);
+}
+
+void main()
+{
+    vec3 p = normalize(fragObjectPosition);
+    vec3 albedo = bandColor(p, _Turbulence, _TurbulenceSpeed);
+
+    vec3 n = normalize(fragNormal);
+    vec3 toViewer = normalize(cameraPosition - fragWorldPosition);
+    // the cloud tops darken toward the limb
+    float limb = mix(0.7, 1.0, pow(max(dot(n, toViewer), 0.0), 0.4));
+    vec3 lit = ambient * albedo;
+    for (int i = 0; i < lightCount; i++)
+    {
+        float reach;
+        vec3 toLight = towardLight(i, fragWorldPosition, reach);
+        float sun = dot(n, toLight);
+        lit += albedo * max(sun * 0.85 + 0.15, 0.0) * smoothstep(-0.2, 0.1, sun) * lightColor[i].rgb * reach;
+    }
+    lit *= limb;
+
+    vec3 emission = vec3(1.0, 0.4, 0.12) * pow(smoothstep(0.75, 1.0, _Temperature), 2.0) * 0.4;
+    float heat = heatPoint(p, _HeatPoint1, _HP1Influence) + heatPoint(p, _HeatPoint2, _HP2Influence);
+    emission += mix(vec3(1.0, 0.35, 0.05), vec3(1.0, 0.95, 0.7), clamp(heat - 0.6, 0.0, 1.0)) * heat * 1.5;
+    finalColor = vec4(lit + emission, 1.0);
+}

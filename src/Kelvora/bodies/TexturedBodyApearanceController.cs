@@ -1,0 +1,40 @@
+using Engine;
+using Engine.Rendering;
+using tessary.components;
+
+namespace quillet.kelvora.game.bodies;
+
+/// <summary>The look of a body whose surface draws from its own list of textures.</summary>
+public abstract class TexturedBodyApearanceController : AppearanceController
+{
+    protected BodyTexturer? texturer;
+
+    /// <summary>Binds the body and its texture list.</summary>
+    public virtual void Initialize(SimpleBody body, BodyTexturer? texturer, int seed)
+    {
+        Initialize(body, seed);
+        this.texturer = texturer;
+    }
+
+    /// <summary>Paints the ramp into the body's ramp texture (texture 0), row by row from the bottom, and binds it as "_MainTex".</summary>
+    protected void WriteRamp(CustomOpaqueGradient ramp, Material? surface)
+    {
+        if (texturer is null || texturer.Textures.Count == 0 || surface is null)
+        {
+            return;
+        }
+        var texture = texturer.Textures[0];
+        for (var y = 0; y < texture.Height; y++)
+        {
+            var color = ramp.Evaluate(y / (float)texture.Height);
+            for (var x = 0; x < texture.Width; x++)
+            {
+                texture.SetPixel(x, y, color);
+            }
+        }
+        texturer.ApplyTexture(surface, "_MainTex", 0);
+    }
+
+    // the generated ramp goes with the body; the texturer and this controller may both start the release
+    protected override void OnDestroyed() => texturer?.ReleaseGeneratedTextures();
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+
+namespace quillet.kelvora.scene;
+
+/// <summary>
+/// The desktop's default scene until the menus exist: the game scene's root object with the
+/// small universe in orbit, seen from above and behind through the orbit camera (the wheel
+/// zooms, a right drag orbits).
+/// </summary>
+public static class UniverseSceneBuilder
+{
+    public static readonly Vector3 CameraPosition = new(0, 17, -27);
+
+    public static Bootstrap Build(World world)
+    {
+        world.MakeCurrent();
+        var bootstrap = GameSceneBuilder.Build();
+        var game = bootstrap.Game;
+        var cameraObject = game.Camera.SceneObject;
+        cameraObject.Transform.Position = CameraPosition;
+        cameraObject.Transform.LookAt(Vector3.Zero);
+        game.Camera.BackgroundColor = DemoSceneBuilder.SkyColor;
+        game.CameraController.Focus = Vector3.Zero;
+        game.CameraController.Init();
+        cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<CameraMouseInput>();
+        SmallUniverse.Build(bootstrap);
+        return bootstrap;
+    }
+}
