@@ -43,6 +43,19 @@ internal sealed unsafe partial class ShaderLibrary : IDisposable
         return program;
     }
 
+    /// <summary>
+    /// Replaces each line <c>#include "File.glsl"</c> with that file of the shader folder, so
+    /// shaders share their lights and noise; GLSL 330 has no includes of its own.
+    /// </summary>
+    string ExpandIncludes(string source, int depth)
+    {
+        if (depth > 4)
+        {
+            throw new IOException("includes nest too deeply");
+        }
+        return IncludeLine().Replace(source, m => ExpandIncludes(File.ReadAllText(Path.Combine(folder, m.Groups[1].Value)), depth + 1));
+    }
+
     ShaderProgram? TryLoad(string name, out string problem)
     {
         var vertexPath = Path.Combine(folder, name + ".vs");
@@ -52,8 +65,17 @@ internal sealed unsafe partial class ShaderLibrary : IDisposable
             problem = $"has no files {name}.vs and {name}.fs in {folder}";
             return null;
         }
-        var vertexSource = File.ReadAllText(vertexPath);
-        var fragmentSource = File.ReadAllText(fragmentPath);
+        string vertexSource, fragmentSource;
+        try
+        {
+            vertexSource = ExpandIncludes(File.ReadAllText(vertexPath), 0);
+            fragmentSource = ExpandIncludes(File.ReadAllText(fragmentPath), 0);
+        }
+        catch (IOException e)
+        {
+            problem = $"has an include that cannot be read ({e.Message})";
+            return null;
+        }
         var vertex = Compile(vertexSource, ShaderType.Vertex);
         var fragment = Compile(fragmentSource, ShaderType.Fragment);
         // raylib would quietly link a failed stage's default in its place; we want to know
@@ -100,4 +122,8 @@ internal sealed unsafe partial class ShaderLibrary : IDisposable
         loaded.Clear();
         byName.Clear();
     }
+
+    // only plain file names: an include never reaches outside the shader folder
+    [GeneratedRegex(@"^[ \t]*#include[ \t]+""([A-Za-z0-9_]+\.glsl)""[ \t]*$", RegexOptions.Multiline)]
+    private static partial Regex IncludeLine();
 }
