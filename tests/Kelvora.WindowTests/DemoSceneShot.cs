@@ -15,15 +15,14 @@ public sealed class DemoSceneShot : IDisposable
     public const int Width = 640;
     public const int Height = 360;
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "kelvora-window-tests", Guid.NewGuid().ToString("N"));
+    readonly ShotFolder folder = new();
     readonly Lazy<PngImage> picture;
     readonly World world;
-    bool keep;
 
     public DemoSceneShot()
     {
         picture = new Lazy<PngImage>(Take);
-        world = new World(new WorldOptions { DataFolder = Path.Combine(folder, "headless") });
+        world = new World(new WorldOptions { DataFolder = folder.Combine("headless") });
         world.Input.ScreenWidth = Width;
         world.Input.ScreenHeight = Height;
         Camera = DemoSceneBuilder.Build(world);
@@ -39,8 +38,8 @@ public sealed class DemoSceneShot : IDisposable
     /// <summary>The direction on screen (y down, like the picture) the sunlight travels.</summary>
     public Vector2 SunOnScreen { get; }
 
-    public string ScreenshotPath => Path.Combine(folder, "shot.png");
-    public string DataDirectory => Path.Combine(folder, "data");
+    public string ScreenshotPath => folder.Combine("shot.png");
+    public string DataDirectory => folder.Combine("data");
     public DesktopProgram.Result? Run { get; private set; }
 
     /// <summary>The program's last frame; runs the program on first use.</summary>
@@ -51,11 +50,7 @@ public sealed class DemoSceneShot : IDisposable
     PngImage Take()
     {
         Run = DesktopProgram.Run(new[] { "--scene", "demo", "--frames", "60", "--screenshot", ScreenshotPath, "--data-dir", DataDirectory, "--size", $"{Width}x{Height}" });
-        if (Run.ExitCode != 0 || !File.Exists(ScreenshotPath))
-        {
-            throw new InvalidOperationException($"The desktop program exited {Run.ExitCode} without a picture:\n{Run.StandardError}");
-        }
-        return PngImage.Load(ScreenshotPath);
+        return DesktopProgram.PictureOf(Run, ScreenshotPath, "The desktop program");
     }
 
     /// <summary>A sphere's centre and radius in picture pixels (y down from the top).</summary>
@@ -81,26 +76,13 @@ public sealed class DemoSceneShot : IDisposable
     /// <summary>Leaves the picture on disk for a look after a failed check; returns its path.</summary>
     public string Keep()
     {
-        keep = true;
+        folder.Keep();
         return ScreenshotPath;
     }
 
     public void Dispose()
     {
         world.Dispose();
-        if (keep)
-        {
-            return;
-        }
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        folder.Dispose();
     }
 }

@@ -50,6 +50,16 @@ public static class DesktopProgram
         }
     }
 
+    /// <summary>The picture a run wrote; a run that ended without one fails with what the program said.</summary>
+    public static PngImage PictureOf(Result run, string screenshotPath, string what)
+    {
+        if (run.ExitCode != 0 || !File.Exists(screenshotPath))
+        {
+            throw new InvalidOperationException($"{what} exited {run.ExitCode} without a picture:\n{run.StandardError}");
+        }
+        return PngImage.Load(screenshotPath);
+    }
+
     static bool DisplayRefused(Result result) =>
         result.ExitCode == 139
         || result.StandardError.Contains("Failed to open display", StringComparison.Ordinal)

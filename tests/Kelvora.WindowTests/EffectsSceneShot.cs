@@ -18,15 +18,14 @@ public sealed class EffectsSceneShot : IDisposable
     /// <summary>A third of a second of debris at 60 frames per second.</summary>
     public const int Frames = EffectsSceneBuilder.BurstFrame + 20;
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "kelvora-window-tests", Guid.NewGuid().ToString("N"));
+    readonly ShotFolder folder = new();
     readonly Lazy<PngImage> picture;
     readonly World world;
-    bool keep;
 
     public EffectsSceneShot()
     {
         picture = new Lazy<PngImage>(Take);
-        world = new World(new WorldOptions { DataFolder = Path.Combine(folder, "headless") });
+        world = new World(new WorldOptions { DataFolder = folder.Combine("headless") });
         world.Input.ScreenWidth = Width;
         world.Input.ScreenHeight = Height;
         var camera = EffectsSceneBuilder.Build(world).Game.Camera;
@@ -51,7 +50,7 @@ public sealed class EffectsSceneShot : IDisposable
     /// <summary>The orbiting planet's circle, a point per degree.</summary>
     public IReadOnlyList<Vector2> Orbit { get; }
 
-    public string ScreenshotPath => Path.Combine(folder, "shot.png");
+    public string ScreenshotPath => folder.Combine("shot.png");
     public DesktopProgram.Result? Run { get; private set; }
 
     /// <summary>The program's last frame; runs the program on first use.</summary>
@@ -62,13 +61,9 @@ public sealed class EffectsSceneShot : IDisposable
         Run = DesktopProgram.Run(new[]
         {
             "--scene", "effects", "--frames", Frames.ToString(), "--screenshot", ScreenshotPath,
-            "--data-dir", Path.Combine(folder, "data"), "--size", $"{Width}x{Height}",
+            "--data-dir", folder.Combine("data"), "--size", $"{Width}x{Height}",
         });
-        if (Run.ExitCode != 0 || !File.Exists(ScreenshotPath))
-        {
-            throw new InvalidOperationException($"The desktop program exited {Run.ExitCode} without a picture:\n{Run.StandardError}");
-        }
-        return PngImage.Load(ScreenshotPath);
+        return DesktopProgram.PictureOf(Run, ScreenshotPath, "The desktop program");
     }
 
     // the engine's screen has y up from the bottom; the picture's rows go down from the top
@@ -77,26 +72,13 @@ public sealed class EffectsSceneShot : IDisposable
     /// <summary>Leaves the picture on disk for a look after a failed check; returns its path.</summary>
     public string Keep()
     {
-        keep = true;
+        folder.Keep();
         return ScreenshotPath;
     }
 
     public void Dispose()
     {
         world.Dispose();
-        if (keep)
-        {
-            return;
-        }
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        folder.Dispose();
     }
 }

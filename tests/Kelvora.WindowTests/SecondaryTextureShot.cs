@@ -14,15 +14,14 @@ public sealed class SecondaryTextureShot : IDisposable
     public const int Size = 480;
     public const string TextureFile = "terrestrial-1.png";
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "kelvora-window-tests", Guid.NewGuid().ToString("N"));
+    readonly ShotFolder folder = new();
     readonly Lazy<PngImage> picture;
     readonly World world;
-    bool keep;
 
     public SecondaryTextureShot()
     {
         picture = new Lazy<PngImage>(Take);
-        world = new World(new WorldOptions { DataFolder = Path.Combine(folder, "headless") });
+        world = new World(new WorldOptions { DataFolder = folder.Combine("headless") });
         world.Input.ScreenWidth = Size;
         world.Input.ScreenHeight = Size;
         Texture = Texture2D.FromPng(File.ReadAllBytes(TexturePath));
@@ -35,7 +34,7 @@ public sealed class SecondaryTextureShot : IDisposable
 
     public Camera Camera { get; }
 
-    public string ScreenshotPath => Path.Combine(folder, "shot.png");
+    public string ScreenshotPath => folder.Combine("shot.png");
 
     /// <summary>The preview's last frame; runs the tool on first use.</summary>
     public PngImage Picture => picture.Value;
@@ -51,36 +50,19 @@ public sealed class SecondaryTextureShot : IDisposable
     {
         var run = DesktopProgram.Run("TextureBaker",
             ["--preview", TexturePath, "--frames", "10", "--screenshot", ScreenshotPath, "--size", $"{Size}x{Size}"]);
-        if (run.ExitCode != 0 || !File.Exists(ScreenshotPath))
-        {
-            throw new InvalidOperationException($"The texture preview exited {run.ExitCode} without a picture:\n{run.StandardError}");
-        }
-        return PngImage.Load(ScreenshotPath);
+        return DesktopProgram.PictureOf(run, ScreenshotPath, "The texture preview");
     }
 
     /// <summary>Leaves the picture on disk for a look after a failed check; returns its path.</summary>
     public string Keep()
     {
-        keep = true;
+        folder.Keep();
         return ScreenshotPath;
     }
 
     public void Dispose()
     {
         world.Dispose();
-        if (keep)
-        {
-            return;
-        }
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        folder.Dispose();
     }
 }
