@@ -87,16 +87,11 @@ internal sealed class SceneRenderer : IDisposable
         }
         // whatever raylib batched so far goes first
         Rlgl.DrawRenderBatchActive();
-        var cameras = world.FindObjectsOfType<Camera>().Where(c => c.Enabled).OrderBy(c => c.Depth).ToList();
-        var drawables = new Drawables(
-            world.FindObjectsOfType<MeshRenderer>().Where(r => r.Enabled).ToList(),
-            world.FindObjectsOfType<ParticleSystem>().Where(p => p.Enabled && p.ParticleCount > 0).ToList(),
-            world.FindObjectsOfType<TrailRenderer>().Where(t => t.Enabled).ToList(),
-            world.FindObjectsOfType<Text3D>().Where(t => t.Enabled && t.Text.Length > 0).ToList());
-        var sceneLights = world.FindObjectsOfType<Light>().Where(l => l.Enabled).ToList();
-        foreach (var camera in cameras)
+        drawables.Gather(world);
+        // cameras of equal depth draw in scene order
+        foreach (var camera in drawables.Cameras.OrderBy(c => c.Depth))
         {
-            DrawCamera(camera, drawables, sceneLights);
+            DrawCamera(camera, drawables, drawables.Lights);
         }
         RestoreDefaults();
         if (++frames % SweepInterval == 0)
@@ -107,7 +102,74 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    sealed record Drawables(List<MeshRenderer> Meshes, List<ParticleSystem> Particles, List<TrailRenderer> Trails, List<Text3D> Texts);
+    readonly Drawables drawables = new();
+
+    /// <summary>What the scene holds to draw this frame, gathered in one walk over the active objects.</summary>
+    sealed class Drawables
+    {
+        public readonly List<Camera> Cameras = new();
+        public readonly List<Light> Lights = new();
+        public readonly List<MeshRenderer> Meshes = new();
+        public readonly List<ParticleSystem> Particles = new();
+        public readonly List<TrailRenderer> Trails = new();
+        public readonly List<Text3D> Texts = new();
+
+        public void Gather(World world)
+        {
+            Cameras.Clear();
+            Lights.Clear();
+            Meshes.Clear();
+            Particles.Clear();
+            Trails.Clear();
+            Texts.Clear();
+            foreach (var root in world.Roots)
+            {
+                if (root.IsAlive && root.ActiveSelf)
+                {
+                    Visit(root);
+                }
+            }
+        }
+
+        void Visit(SceneObject o)
+        {
+            foreach (var component in o.Components)
+            {
+                if (!component.Enabled || !component.IsAlive)
+                {
+                    continue;
+                }
+                switch (component)
+                {
+                    case Camera camera:
+                        Cameras.Add(camera);
+                        break;
+                    case Light light:
+                        Lights.Add(light);
+                        break;
+                    case MeshRenderer mesh:
+                        Meshes.Add(mesh);
+                        break;
+                    case ParticleSystem particles when particles.ParticleCount > 0:
+                        Particles.Add(particles);
+                        break;
+                    case TrailRenderer trail:
+                        Trails.Add(trail);
+                        break;
+                    case Text3D text when text.Text.Length > 0:
+                        Texts.Add(text);
+                        break;
+                }
+            }
+            foreach (var child in o.Transform.Children)
+            {
+                if (child.SceneObject.ActiveSelf)
+                {
+                    Visit(child.SceneObject);
+                }
+            }
+        }
+    }
 
     void DrawCamera(Camera camera, Drawables drawables, List<Light> sceneLights)
     {
