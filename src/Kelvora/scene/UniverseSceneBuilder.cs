@@ -11,7 +11,7 @@ namespace quillet.kelvora.scene;
 /// </summary>
 public static class UniverseSceneBuilder
 {
-    public static readonly Vector3 CameraPosition = new(0, 17, -27);
+    public static readonly Vector3 CameraPosition = new(0, 36, -34);
 
     public static Bootstrap Build(World world)
     {
