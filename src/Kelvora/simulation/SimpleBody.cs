@@ -243,6 +243,17 @@ public partial class SimpleBody : Component, IOctreeElement
         }
     }
 
+    /// <summary>
+    /// Puts the body somewhere new at once: both simulated positions and the drawn one, so it
+    /// neither streaks from where it was nor touches bodies on the way.
+    /// </summary>
+    public void PlaceAt(Vector3 newPosition)
+    {
+        previousPosition = newPosition;
+        position = newPosition;
+        Transform.Position = newPosition;
+    }
+
     /// <summary>World units per simulated second.</summary>
     public Vector3 Velocity
     {
