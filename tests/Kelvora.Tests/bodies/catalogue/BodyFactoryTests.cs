@@ -16,6 +16,8 @@ public class BodyFactoryTests
         Star,
     }
 
+    public static TheoryData<Kind> Kinds => new(Enum.GetValues<Kind>());
+
     static SimpleBodyPrefab EntryOf(TestUniverse u, Kind kind) => kind switch
     {
         Kind.Meteor => u.Entry<RockMeteorBodyPrefab>(),
@@ -75,11 +77,7 @@ public class BodyFactoryTests
     }
 
     [Theory]
-    [InlineData(Kind.Planet)]
-    [InlineData(Kind.Moon)]
-    [InlineData(Kind.GasGiant)]
-    [InlineData(Kind.Star)]
-    [InlineData(Kind.Meteor)]
+    [MemberData(nameof(Kinds))]
     public void Same_values_give_the_same_body_in_both_forms_whatever_draws_from_the_generator_meanwhile(Kind kind)
     {
         using var u = new TestUniverse();
