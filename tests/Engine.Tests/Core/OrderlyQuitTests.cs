@@ -55,7 +55,8 @@ public class OrderlyQuitTests
         test.World.Shutdown();
         test.World.Shutdown();
 
-        Assert.Equal(new[] { "Root disabled", "Root destroyed", "Child disabled", "Child destroyed", "Second disabled", "Second destroyed" }, calls);
+        // the root made first (the game's root object, in a real scene) goes last
+        Assert.Equal(new[] { "Second disabled", "Second destroyed", "Root disabled", "Root destroyed", "Child disabled", "Child destroyed" }, calls);
         Assert.False(root.IsAlive);
         Assert.Empty(test.World.Roots);
         var written = File.ReadAllText(Path.Combine(test.DataFolder, Engine.Storage.Preferences.FileName));
