@@ -91,7 +91,7 @@ public class ScriptRunnerWindowTests
 
         var run = RunScript(folder, $"frames 2\n{line}\nframes 2");
 
-        Assert.Equal(3, run.ExitCode);
+        Assert.True(run.ExitCode == 3, $"the script exited {run.ExitCode}:\n{run.StandardError}");
         Assert.Contains($"walk.txt:2: {line}: {why}", run.StandardError);
     }
 
