@@ -10,7 +10,8 @@ namespace quillet.kelvora.scene;
 /// A developer scene of plain engine widgets on two pages, for trying scripts and the UI's
 /// drawing and hit rules: rounded sliced panels and buttons, a counter, a button that is not
 /// interactable, one hidden outside its mask, a text field, a full-screen blocker on a canvas
-/// that sorts above the page although it comes first in the hierarchy, and a quit button.
+/// that sorts above the page although it comes first in the hierarchy, a link, the store and a
+/// quit button.
 /// </summary>
 public static class WidgetsSceneBuilder
 {
@@ -18,6 +19,12 @@ public static class WidgetsSceneBuilder
     public static readonly Color PanelColor = new(0.12f, 0.16f, 0.26f, 0.92f);
     public static readonly Color ButtonColor = new(0.25f, 0.5f, 0.85f, 1f);
     public static readonly Color BlockerColor = new(0f, 0f, 0f, 0.7f);
+
+    /// <summary>The address the website button opens.</summary>
+    public const string WebsiteAddress = "https://example.org/kelvora?page=widgets&lang=en;x";
+
+    /// <summary>The store page the rate button asks for.</summary>
+    public const string StoreAddress = "https://example.org/store/kelvora";
 
     const int Corner = 20;
 
@@ -38,21 +45,23 @@ public static class WidgetsSceneBuilder
         var unblock = MakeButton("UnblockButton", blocker, new Vector2(0, 0), "Unblock", rounded);
 
         var canvas = NewCanvas("Canvas", 0);
-        var panel = Rect("Panel", canvas.Transform, Vector2.Zero, new Vector2(1100, 760));
+        var panel = Rect("Panel", canvas.Transform, Vector2.Zero, new Vector2(1100, 860));
         Sliced(panel, rounded, PanelColor);
-        Label(Rect("Title", panel, new Vector2(0, 300), new Vector2(900, 90)), "Widgets", 64);
+        Label(Rect("Title", panel, new Vector2(0, 340), new Vector2(900, 90)), "Widgets", 64);
 
         var first = Rect("First page", panel, Vector2.Zero, Vector2.Zero);
         Stretch(first);
-        var count = MakeButton("CountButton", first, new Vector2(-260, 130), "Count", rounded);
-        var counter = Label(Rect("Counter", first, new Vector2(260, 130), new Vector2(400, 90)), "Clicks: 0", 44);
-        var next = MakeButton("NextButton", first, new Vector2(-260, -30), "Next page", rounded);
-        var block = MakeButton("BlockButton", first, new Vector2(260, -30), "Block", rounded);
-        MakeButton("LockedButton", first, new Vector2(-260, -190), "Locked", rounded).Interactable = false;
-        var window = Rect("Window", first, new Vector2(260, -190), new Vector2(400, 100));
+        var count = MakeButton("CountButton", first, new Vector2(-260, 200), "Count", rounded);
+        var counter = Label(Rect("Counter", first, new Vector2(260, 200), new Vector2(400, 90)), "Clicks: 0", 44);
+        var next = MakeButton("NextButton", first, new Vector2(-260, 50), "Next page", rounded);
+        var block = MakeButton("BlockButton", first, new Vector2(260, 50), "Block", rounded);
+        MakeButton("LockedButton", first, new Vector2(-260, -100), "Locked", rounded).Interactable = false;
+        var window = Rect("Window", first, new Vector2(260, -100), new Vector2(400, 100));
         window.SceneObject.AddComponent<RectMask>();
         // the mask shows only the button's top edge: its centre is out of sight
         MakeButton("HiddenButton", window, new Vector2(0, -90), "Hidden", rounded);
+        var website = MakeButton("WebsiteButton", first, new Vector2(-260, -250), "Website", rounded);
+        var rate = MakeButton("RateButton", first, new Vector2(260, -250), "Rate", rounded);
 
         var second = Rect("Second page", panel, Vector2.Zero, Vector2.Zero);
         Stretch(second);
@@ -76,6 +85,8 @@ public static class WidgetsSceneBuilder
         block.OnClick.AddListener(() => page.SetBlocked(true));
         unblock.OnClick.AddListener(() => page.SetBlocked(false));
         quit.OnClick.AddListener(Application.Quit);
+        website.OnClick.AddListener(() => Application.OpenURL(WebsiteAddress));
+        rate.OnClick.AddListener(() => Application.OpenStorePage(StoreAddress));
         field.OnValueChanged.AddListener(page.Greet);
         return page;
     }

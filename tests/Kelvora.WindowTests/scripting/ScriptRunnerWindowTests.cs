@@ -8,8 +8,8 @@ namespace Kelvora.WindowTests;
 public class ScriptRunnerWindowTests
 {
     // the widgets scene at 1280x720 (two thirds of a canvas unit per pixel), in window pixels from the top left
-    static readonly (int X, int Y) CountButtonFill = (367, 273);
-    static readonly (int X, int Y) CountButtonCorner = (341, 238);
+    static readonly (int X, int Y) CountButtonFill = (367, 227);
+    static readonly (int X, int Y) CountButtonCorner = (341, 191);
     static readonly (int X, int Y) UnblockButtonFill = (540, 360);
 
     const string Walk = """
@@ -24,6 +24,8 @@ public class ScriptRunnerWindowTests
         click Count
         expect-text Clicks: 2
         click Unblock
+        click Website
+        click Rate
         click Next page
         expect-state Second
         click NameField
@@ -36,12 +38,36 @@ public class ScriptRunnerWindowTests
         click QuitButton
         """;
 
-    static DesktopProgram.Result RunScript(ShotFolder folder, string script, params string[] more)
+    static DesktopProgram.Result RunScript(ShotFolder folder, string script, IReadOnlyDictionary<string, string>? environment = null)
     {
         Directory.CreateDirectory(folder.Combine(""));
         var file = folder.Combine("walk.txt");
         File.WriteAllText(file, script.Replace("shot ", "shot " + folder.Combine("") + Path.DirectorySeparatorChar));
-        return DesktopProgram.Run(["--scene", "widgets", "--script", file, "--data-dir", folder.Combine("data"), .. more]);
+        return DesktopProgram.Run(["--scene", "widgets", "--script", file, "--data-dir", folder.Combine("data")], environment);
+    }
+
+    // an opener that writes down how many arguments it got and the first
+    static string RecordingOpener(ShotFolder folder)
+    {
+        Directory.CreateDirectory(folder.Combine(""));
+        var opener = folder.Combine("opener.sh");
+        File.WriteAllText(opener, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{folder.Combine("opened.txt")}.part' && mv '{folder.Combine("opened.txt")}.part' '{folder.Combine("opened.txt")}'\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        return opener;
+    }
+
+    // the opener runs by itself, so it may finish after the game
+    static string[] WhatTheOpenerGot(ShotFolder folder)
+    {
+        var file = folder.Combine("opened.txt");
+        for (var tries = 0; !File.Exists(file) && tries < 100; tries++)
+        {
+            Thread.Sleep(100);
+        }
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
     }
 
     [SkippableFact]
@@ -49,7 +75,7 @@ public class ScriptRunnerWindowTests
     {
         Display.Require(nameof(AScriptWalksTheWidgetsAndQuitsInOrder));
         using var folder = new ShotFolder();
-        var run = RunScript(folder, Walk);
+        var run = RunScript(folder, Walk, new Dictionary<string, string> { ["KELVORA_URL_OPENER"] = RecordingOpener(folder) });
         try
         {
             Assert.True(run.ExitCode == 0, $"the script exited {run.ExitCode}:\n{run.StandardError}");
@@ -67,6 +93,10 @@ public class ScriptRunnerWindowTests
             // the blocker's canvas comes first in the scene yet sorts on top: it darkens the page, its button stays bright
             Assert.True(blocked[CountButtonFill.X, CountButtonFill.Y].B < fill.B / 2, "the blocker darkens the page");
             Assert.True(Near(blocked[UnblockButtonFill.X, UnblockButtonFill.Y].B, button.B * 0.82f, 12), "the unblock button is over the blocker");
+
+            // the link went to the opener as its one argument; the store is a stand-in that says so
+            Assert.Equal(new[] { "1", WidgetsSceneBuilder.WebsiteAddress }, WhatTheOpenerGot(folder));
+            Assert.Contains($"would open the store page {WidgetsSceneBuilder.StoreAddress}", run.StandardError);
 
             // the scene stored its last page while it was destroyed, before the preferences were written
             var preferences = JsonNode.Parse(File.ReadAllText(folder.Combine("data/preferences.json")))!;
