@@ -34,16 +34,12 @@ public static class Program
         }
         try
         {
-            World? scripted = null;
             using var world = new World(new WorldOptions
             {
                 DataFolder = options.DataDirectory ?? DataFolder.DefaultRoot(),
                 RandomSeed = script is null ? Environment.TickCount : ScriptSeed,
                 EchoLog = true,
-                // a script's real time is its frames' time
-                Clocks = script is null ? new WorldClocks() : new WorldClocks { RealSeconds = () => scripted?.Time.RealtimeSinceStartup ?? 0 },
             });
-            scripted = script is null ? null : world;
             using var host = new DesktopHost(world, new DesktopHostOptions
             {
                 Title = "Kelvora",
