@@ -1,9 +1,9 @@
 using Engine.Platform;
-using Engine.Scripting;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
+using Engine.Scripting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
