@@ -43,9 +43,6 @@ internal sealed class BodyBuild
     /// <summary>The finished body; set by the last step.</summary>
     public SimpleBody Body => body ?? throw new InvalidOperationException("The body is not built yet.");
 
-    /// <summary>How many end-of-frame waits the multi-frame form makes before its callback.</summary>
-    public int Waits => steps.Count - 1;
-
     BodyPrefabsContainer Prefabs => resources.Prefabs.BodyPrefabs;
 
     public static BodyBuild Planet(BodyValues values) => Surfaced(values, values.Atmosphere, moon: false);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Json;
 using Engine.Rendering;
 using quillet.kelvora;
 using quillet.kelvora.game.bodies;
@@ -98,7 +99,9 @@ public class BodyFactoryTests
         for (var i = 0; i < values.Count; i++)
         {
             Engine.Random.Range(0f, 1f);
-            Assert.Equal(Look(slow[i]!), Look(BuildNow(kind, values[i].Copy())));
+            var fast = BuildNow(kind, values[i].Copy());
+            Assert.Equal(Look(slow[i]!), Look(fast));
+            Assert.Equal(GameJson.Serialize(slow[i]!.ToJSON()), GameJson.Serialize(fast.ToJSON()));
         }
     }
 
