@@ -61,12 +61,16 @@ public class BodyFactoryTests
         using var u = new TestUniverse();
         SimpleBody? built = null;
         var callbacks = 0;
+        var before = u.World.Roots.ToHashSet();
         BuildAsync(kind, EntryOf(u, kind).DrawValues(), b => { built = b; callbacks++; });
 
         for (var i = 1; i < frames; i++)
         {
             u.Step();
             Assert.Null(built);
+            // nothing of a half-built body is ever drawn
+            var parts = u.World.Roots.Where(r => !before.Contains(r)).SelectMany(r => r.SelfAndDescendants());
+            Assert.All(parts, o => Assert.Equal("Body Pool", LayerMask.LayerToName(o.Layer)));
         }
         u.Step();
 
