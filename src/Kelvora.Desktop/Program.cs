@@ -61,6 +61,9 @@ public static class Program
                 case "widgets":
                     WidgetsSceneBuilder.Build(world);
                     break;
+                case "assets":
+                    AssetSceneBuilder.Build(world);
+                    break;
                 default:
                     UniverseSceneBuilder.Build(world);
                     break;
