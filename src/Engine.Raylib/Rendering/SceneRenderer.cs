@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly GpuEffectBuffer effectBuffer = new();
     readonly List<EffectVertex> effectVertices = new();
     readonly List<TrailPoint> trailPoints = new();
+    readonly List<Vector3> linePoints = new();
     readonly Material defaultParticleMaterial = new("Particle")
     {
         Blend = EngineBlendMode.Additive,
@@ -75,8 +76,8 @@ internal sealed class SceneRenderer : IDisposable
         defaultTrailMaterial.Color = Color.White;
     }
 
-    /// <summary>One pass of one drawable: a mesh renderer (with its mesh), a particle system, a trail or a text.</summary>
-    readonly record struct DrawItem(Component Source, EngineMesh? Mesh, Material Material, int Queue, float Distance, int Order);
+    /// <summary>One pass of one drawable: a mesh renderer (with its mesh), a particle system, a trail, a text, or a line's body or head.</summary>
+    readonly record struct DrawItem(Component Source, EngineMesh? Mesh, Material Material, int Queue, float Distance, int Order, bool Head = false);
 
     /// <summary>The frame's render phase.</summary>
     public void Render()
@@ -113,6 +114,7 @@ internal sealed class SceneRenderer : IDisposable
         public readonly List<ParticleSystem> Particles = new();
         public readonly List<TrailRenderer> Trails = new();
         public readonly List<Text3D> Texts = new();
+        public readonly List<Line3D> Lines = new();
 
         public void Gather(World world)
         {
@@ -122,6 +124,7 @@ internal sealed class SceneRenderer : IDisposable
             Particles.Clear();
             Trails.Clear();
             Texts.Clear();
+            Lines.Clear();
             foreach (var root in world.Roots)
             {
                 if (root.IsAlive && root.ActiveSelf)
@@ -158,6 +161,9 @@ internal sealed class SceneRenderer : IDisposable
                         break;
                     case Text3D text when text.Text.Length > 0:
                         Texts.Add(text);
+                        break;
+                    case Line3D line when line.Points.Count > 1:
+                        Lines.Add(line);
                         break;
                 }
             }
@@ -253,6 +259,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             AddEffect(camera, text, textMaterial, text.RenderQueue, eye, ref order);
         }
+        foreach (var line in drawables.Lines)
+        {
+            if (line.Camera is null || line.Camera == camera)
+            {
+                var material = line.SharedMaterial ?? defaultTrailMaterial;
+                AddEffect(camera, line, material, line.RenderQueueOverride, eye, ref order);
+                AddEffect(camera, line, material, line.RenderQueueOverride, eye, ref order, head: true);
+            }
+        }
         items.Sort((a, b) =>
         {
             var byQueue = a.Queue.CompareTo(b.Queue);
@@ -266,12 +281,12 @@ internal sealed class SceneRenderer : IDisposable
         });
     }
 
-    void AddEffect(Camera camera, Component source, Material material, int? queue, Vector3 eye, ref int order)
+    void AddEffect(Camera camera, Component source, Material material, int? queue, Vector3 eye, ref int order, bool head = false)
     {
         if (camera.SeesLayer(source.SceneObject.Layer))
         {
             var distance = Vector3.DistanceSquared(source.Transform.Position, eye);
-            items.Add(new DrawItem(source, null, material, queue ?? material.RenderQueue, distance, order++));
+            items.Add(new DrawItem(source, null, material, queue ?? material.RenderQueue, distance, order++, head));
         }
     }
 
@@ -337,6 +352,12 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             case Text3D text:
                 mainTexture = TextQuads.Build(text, font, camera, effectVertices);
+                break;
+            case Line3D line:
+                if (LineQuads.Build(line, camera, item.Head, linePoints, effectVertices) is { } lineTexture)
+                {
+                    mainTexture = TextureId(lineTexture);
+                }
                 break;
         }
         if (effectVertices.Count == 0)

@@ -25,6 +25,9 @@ public class GameController : Component
     public Camera Camera = null!;
     public HeadsUpDisplayController HeadsUpDisplay = null!;
 
+    /// <summary>The orbital grid on the play plane.</summary>
+    public GridRenderer Grid = null!;
+
     /// <summary>The scene's fallback light, on while no body gives light.</summary>
     public Light? Light;
 

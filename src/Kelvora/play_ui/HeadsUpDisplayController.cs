@@ -6,4 +6,5 @@ namespace quillet.kelvora.play_ui;
 public class HeadsUpDisplayController : Component
 {
     public HeadsUpDisplayView HeadsUpDisplayView = null!;
+    public MoveModeController MoveModeController = null!;
 }

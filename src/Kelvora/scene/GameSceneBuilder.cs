@@ -53,8 +53,12 @@ public static class GameSceneBuilder
         game.BodyPool.Transform.SetParent(game.Transform);
         game.Physics = game.AddComponent<PhysicsController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
+        game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
         game.HeadsUpDisplay = BuildHud(root);
         game.CameraController = BuildCamera(root, game);
+        // play shows it as the setting says; other scenes keep it hidden
+        game.Grid = GridBuilder.Build(game.Transform);
+        game.Grid.SceneObject.SetActive(false);
         var light = new SceneObject("Fallback Light");
         light.Transform.SetParent(root.Transform);
         light.Transform.Rotation = Rotations.Euler(50, -30, 0);
@@ -77,6 +81,7 @@ public static class GameSceneBuilder
         view.TimeSpeed2Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 2");
         view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
         hud.HeadsUpDisplayView = view;
+        hud.MoveModeController = Child<MoveModeController>(hud.SceneObject, "Move Mode");
         return hud;
     }
 

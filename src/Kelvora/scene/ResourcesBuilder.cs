@@ -58,5 +58,7 @@ public static class ResourcesBuilder
         textures.Moon = Baked("moon-1.png", "moon-2.png");
         textures.GasGiant = GeneratedTextures.GasGiant;
         textures.Detail = [GeneratedTextures.Detail];
+        textures.ArrowLineTexture = ArrowTextures.Line;
+        textures.ArrowTexture = ArrowTextures.Head;
     }
 }

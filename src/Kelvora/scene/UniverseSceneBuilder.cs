@@ -27,6 +27,7 @@ public static class UniverseSceneBuilder
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<CameraMouseInput>();
         SmallUniverse.Build(bootstrap);
+        game.Grid.SceneObject.SetActive(bootstrap.Settings.GridEnabled);
         return bootstrap;
     }
 }
