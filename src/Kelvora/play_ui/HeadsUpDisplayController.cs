@@ -7,4 +7,5 @@ public class HeadsUpDisplayController : Component
 {
     public HeadsUpDisplayView HeadsUpDisplayView = null!;
     public MoveModeController MoveModeController = null!;
+    public BodySelectionView BodySelectionView = null!;
 }

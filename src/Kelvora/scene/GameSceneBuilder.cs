@@ -54,7 +54,7 @@ public static class GameSceneBuilder
         game.Physics = game.AddComponent<PhysicsController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
         game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
-        game.HeadsUpDisplay = BuildHud(root);
+        game.HeadsUpDisplay = BuildHud(root, bootstrap.Resources);
         game.CameraController = BuildCamera(root, game);
         // play shows it as the setting says; other scenes keep it hidden
         game.Grid = GridBuilder.Build(game.Transform);
@@ -72,7 +72,7 @@ public static class GameSceneBuilder
         return bootstrap;
     }
 
-    static HeadsUpDisplayController BuildHud(SceneObject root)
+    static HeadsUpDisplayController BuildHud(SceneObject root, ResourcesContainer resources)
     {
         var hud = Child<HeadsUpDisplayController>(root, "HUD");
         var view = Child<HeadsUpDisplayView>(hud.SceneObject, "Heads Up Display");
@@ -82,6 +82,22 @@ public static class GameSceneBuilder
         view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
         hud.HeadsUpDisplayView = view;
         hud.MoveModeController = Child<MoveModeController>(hud.SceneObject, "Move Mode");
+        var specialTemplates = new SceneObject("Special Body Templates");
+        specialTemplates.SetActive(false);
+        specialTemplates.Transform.SetParent(resources.Transform);
+        var selection = Child<BodySelectionView>(hud.SceneObject, "Body Selection View");
+        var extraBodies = Child<BodySelectionExtraBodiesView>(selection.SceneObject, "Extra Bodies View");
+        foreach (var (key, template) in ExtraBodyTemplates.BuildSolarSystem(resources, specialTemplates.Transform))
+        {
+            var option = Child<ExtraBodyOptionView>(extraBodies.SceneObject, template.Name);
+            option.Prefab = template;
+            option.UnlockableKey = key;
+            extraBodies.Options.Add(option);
+        }
+        selection.ExtraBodiesView = extraBodies;
+        // the seasonal group offers nothing out of season
+        selection.ExtraSpecialBodiesView = Child<BodySelectionExtraBodiesView>(selection.SceneObject, "Extra Special Bodies View");
+        hud.BodySelectionView = selection;
         return hud;
     }
 

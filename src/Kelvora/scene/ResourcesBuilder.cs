@@ -60,5 +60,6 @@ public static class ResourcesBuilder
         textures.Detail = [GeneratedTextures.Detail];
         textures.ArrowLineTexture = ArrowTextures.Line;
         textures.ArrowTexture = ArrowTextures.Head;
+        textures.ExtraBody = ExtraBodyTemplates.Textures;
     }
 }
