@@ -54,7 +54,8 @@ public static class GameSceneBuilder
         game.Physics = game.AddComponent<PhysicsController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
         game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
-        game.HeadsUpDisplay = BuildHud(root, bootstrap.Resources);
+        game.HeadsUpDisplay = HudBuilder.Build(root, bootstrap.Resources);
+        game.BodyController = game.AddComponent<BodyController>();
         game.CameraController = BuildCamera(root, game);
         // play shows it as the setting says; other scenes keep it hidden
         game.Grid = GridBuilder.Build(game.Transform);
@@ -70,35 +71,6 @@ public static class GameSceneBuilder
         root.SetActive(true);
         game.Physics.SetTimeSpeed1();
         return bootstrap;
-    }
-
-    static HeadsUpDisplayController BuildHud(SceneObject root, ResourcesContainer resources)
-    {
-        var hud = Child<HeadsUpDisplayController>(root, "HUD");
-        var view = Child<HeadsUpDisplayView>(hud.SceneObject, "Heads Up Display");
-        view.TimeSpeed0Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 0");
-        view.TimeSpeed1Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 1");
-        view.TimeSpeed2Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 2");
-        view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
-        hud.HeadsUpDisplayView = view;
-        hud.MoveModeController = Child<MoveModeController>(hud.SceneObject, "Move Mode");
-        var specialTemplates = new SceneObject("Special Body Templates");
-        specialTemplates.SetActive(false);
-        specialTemplates.Transform.SetParent(resources.Transform);
-        var selection = Child<BodySelectionView>(hud.SceneObject, "Body Selection View");
-        var extraBodies = Child<BodySelectionExtraBodiesView>(selection.SceneObject, "Extra Bodies View");
-        foreach (var (key, template) in ExtraBodyTemplates.BuildSolarSystem(resources, specialTemplates.Transform))
-        {
-            var option = Child<ExtraBodyOptionView>(extraBodies.SceneObject, template.Name);
-            option.Prefab = template;
-            option.UnlockableKey = key;
-            extraBodies.Options.Add(option);
-        }
-        selection.ExtraBodiesView = extraBodies;
-        // the seasonal group offers nothing out of season
-        selection.ExtraSpecialBodiesView = Child<BodySelectionExtraBodiesView>(selection.SceneObject, "Extra Special Bodies View");
-        hud.BodySelectionView = selection;
-        return hud;
     }
 
     static CameraController BuildCamera(SceneObject root, GameController game)
@@ -118,7 +90,7 @@ public static class GameSceneBuilder
         return controller;
     }
 
-    static T Child<T>(SceneObject parent, string name) where T : Component, new()
+    internal static T Child<T>(SceneObject parent, string name) where T : Component, new()
     {
         var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform);

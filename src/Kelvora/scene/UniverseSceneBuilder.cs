@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using quillet.kelvora.game.bodies;
 
 namespace quillet.kelvora.scene;
 
 /// <summary>
 /// The desktop's default scene until the menus exist: the game scene's root object with the
 /// small universe in orbit, seen from above and behind through the orbit camera (the wheel
-/// zooms, a right drag orbits).
+/// zooms, a right drag orbits), with a rocky planet in hand (a left drag places, aims and
+/// launches it).
 /// </summary>
 public static class UniverseSceneBuilder
 {
@@ -26,8 +28,12 @@ public static class UniverseSceneBuilder
         game.CameraController.Init();
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<CameraMouseInput>();
+        cameraObject.AddComponent<PlayMouseInput>();
         SmallUniverse.Build(bootstrap);
         game.Grid.SceneObject.SetActive(bootstrap.Settings.GridEnabled);
+        // the hand holds a rocky planet, as every universe starts
+        var entries = bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList;
+        game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
         return bootstrap;
     }
 }

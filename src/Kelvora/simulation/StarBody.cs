@@ -69,6 +69,7 @@ public class StarBody : ColoredBody
         {
             TemperatureMultiplier = 1;
         }
+        PlanetarySystem.Spawn(this);
     }
 
     public override void Clone(IEnumerable<SimpleBody> bodies)
