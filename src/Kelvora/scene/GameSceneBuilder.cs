@@ -10,6 +10,7 @@ using quillet.kelvora.progress;
 using quillet.kelvora.resources;
 using quillet.kelvora.settings;
 using tessary.components;
+using tessary.components.audiomanager;
 
 namespace quillet.kelvora.scene;
 
@@ -41,6 +42,8 @@ public static class GameSceneBuilder
         audio.RolloffCurve = GameSounds.RolloffCurve;
         audio.SmallExplosions = GameSounds.SmallExplosions;
         audio.LargeExplosions = GameSounds.LargeExplosions;
+        audio.HeatRaySound = Hum(audio, "Heat Ray Sound", GameSounds.HeatRayHum);
+        audio.ColdRaySound = Hum(audio, "Cold Ray Sound", GameSounds.ColdRayHum);
         bootstrap.Audio = audio;
         var panels = Child<PanelsController>(root, "Panels");
         panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");
@@ -88,6 +91,16 @@ public static class GameSceneBuilder
         controller.Focus = Vector3.Zero;
         controller.Init();
         return controller;
+    }
+
+    // a looping hum that the audio manager plays on the sound-effect channel
+    static ManagedAudio Hum(AudioController audio, string name, Engine.Audio.AudioClip clip)
+    {
+        var source = Child<Engine.Audio.AudioSource>(audio.SceneObject, name);
+        source.Clip = clip;
+        source.Loop = true;
+        source.PlayOnAwake = false;
+        return source.AddComponent<ManagedAudio>();
     }
 
     internal static T Child<T>(SceneObject parent, string name) where T : Component, new()

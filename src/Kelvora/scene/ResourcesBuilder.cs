@@ -39,6 +39,8 @@ public static class ResourcesBuilder
         PartTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
         Catalogue.Fill(prefabs, o.Transform, resources.Constants);
+        PowerEntries.Add(prefabs, o.Transform);
+        RayTemplates.Build(resources.Prefabs, templates.Transform);
         return resources;
     }
 
