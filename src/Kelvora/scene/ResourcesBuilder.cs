@@ -34,6 +34,7 @@ public static class ResourcesBuilder
         var templates = new SceneObject("Templates");
         templates.SetActive(false);
         templates.Transform.SetParent(o.Transform);
+        PropertyRowTemplates.Fill(resources.Prefabs.UIPrefabs, templates.Transform);
         prefabs.StarBodyModels = StarModels.Build(templates.Transform, resources.Meshes, resources.Materials);
         SmallBodyTemplates.Fill(prefabs, templates.Transform, resources.Meshes);
         PartTemplates.Fill(prefabs, templates.Transform);

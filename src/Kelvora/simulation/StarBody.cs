@@ -4,7 +4,7 @@ using Engine;
 namespace quillet.kelvora.game.bodies;
 
 /// <summary>A star: its temperature comes from its mass, and its light and heat reach the others.</summary>
-public class StarBody : ColoredBody
+public partial class StarBody : ColoredBody
 {
     public bool TemperatureModifierEnabled;
     public bool TemperatureEditModifierEnabled;
