@@ -18,12 +18,14 @@ public sealed class DesktopHost : IDisposable
     readonly World world;
     readonly SceneRenderer renderer;
     readonly RaylibUiRenderer ui;
+    readonly bool feedsDeviceInput;
     bool disposed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
     public DesktopHost(World world, DesktopHostOptions options)
     {
         this.world = world;
+        feedsDeviceInput = options.FeedsDeviceInput;
         world.MakeCurrent();
         if (DisplayProbe.WhyNoDisplay() is { } reason)
         {
@@ -71,19 +73,37 @@ public sealed class DesktopHost : IDisposable
         {
             // a close request still gets one more frame, so the last frame is the one we save
             var last = WindowShouldClose() || frame == frameLimit;
-            DesktopInput.Feed(world.Input);
-            BeginDrawing();
-            world.Step(GetFrameTime());
-            if (last && screenshotPath is not null)
-            {
-                SaveScreenshot(screenshotPath);
-            }
-            EndDrawing();
+            Frame(GetFrameTime(), last ? screenshotPath : null);
             if (last)
             {
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Runs and draws one frame of the given length, saving it to <paramref name="screenshotPath"/>
+    /// when one is given: the loop of <see cref="Run"/>, for callers that step time themselves.
+    /// </summary>
+    public void Frame(float deltaSeconds, string? screenshotPath = null)
+    {
+        if (feedsDeviceInput)
+        {
+            DesktopInput.Feed(world.Input);
+        }
+        else
+        {
+            // the window's size still reaches the world, so screen points map as drawn
+            world.Input.ScreenWidth = GetScreenWidth();
+            world.Input.ScreenHeight = GetScreenHeight();
+        }
+        BeginDrawing();
+        world.Step(deltaSeconds);
+        if (screenshotPath is not null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+        EndDrawing();
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace quillet.kelvora.scene;
 /// </summary>
 public static class ArrowTextures
 {
-    static readonly Lazy<Texture2D> LineTexture = new(() => Draw("Arrow line", 4, 32, (_, across) => Band(across, 0.6f)));
+    static readonly Lazy<Texture2D> LineTexture = new(() => Draw("Arrow line", 4, 32, (_, across) => Band(across, 0.45f)));
 
     // the head's sides close in from full width at the base to a point at the tip
     static readonly Lazy<Texture2D> HeadTexture = new(() => Draw("Arrow head", 64, 64, (along, across) => Band(across, 1 - along)));
