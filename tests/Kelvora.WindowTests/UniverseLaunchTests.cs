@@ -112,6 +112,70 @@ public class UniverseLaunchTests
         }
     }
 
+    [SkippableFact]
+    public void The_heat_ray_beams_from_below_the_camera_to_the_pointer_and_heats_the_planet_under_it()
+    {
+        Display.Require(nameof(The_heat_ray_beams_from_below_the_camera_to_the_pointer_and_heats_the_planet_under_it));
+        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "universe-launch");
+        Directory.CreateDirectory(folder);
+        var data = Path.Combine(Path.GetTempPath(), "kelvora-window-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var world = new World(new WorldOptions { DataFolder = data, RandomSeed = 7 });
+            using var host = new DesktopHost(world, new DesktopHostOptions
+            {
+                Title = "Kelvora heat ray",
+                Width = Width,
+                Height = Height,
+                ShaderFolder = Path.Combine(AppContext.BaseDirectory, "assets", "shaders"),
+                FeedsDeviceInput = false,
+            });
+            var bootstrap = UniverseSceneBuilder.Build(world);
+            var game = bootstrap.Game;
+            var heat = bootstrap.Resources.Prefabs.BodyPrefabs.FullList.OfType<quillet.kelvora.game.bodies.HeatLaserPowerPrefab>().Single();
+            game.HeadsUpDisplay.BodySelectionView.OnSelectedObjectChanged(heat);
+            var target = game.Bodies.Single(b => b.Name == "Tethys");
+            var before = target.Temperature;
+            Vector2 Screen(Vector3 point)
+            {
+                var p = game.Camera.WorldToScreenPoint(point);
+                return new Vector2(p.X, p.Y);
+            }
+            host.Frame(1f / 60f);
+            world.Input.FeedMousePosition(Screen(target.Transform.Position));
+            host.Frame(1f / 60f);
+            world.Input.FeedMouseButton((int)MouseButton.Left, true);
+            for (var i = 0; i < 40; i++)
+            {
+                // the pointer follows the planet along its orbit
+                world.Input.FeedMousePosition(Screen(target.Transform.Position));
+                host.Frame(1f / 60f);
+            }
+            var shot = Path.Combine(folder, "03-heat-ray.png");
+            host.Frame(1f / 60f, shot);
+
+            Assert.True(target.Temperature > before + 100, $"the planet went from {before} to only {target.Temperature} degrees");
+            Assert.Equal(0.5f, world.Time.TimeScale);
+            var image = PngImage.Load(shot);
+            // halfway between the bottom of the screen and the planet the beam glows orange
+            var mid = Vector2.Lerp(new Vector2(Width / 2f, 0), Screen(target.Transform.Position), 0.5f);
+            var glow = Enumerable.Range(-20, 41).Select(dx => At(image, mid + new Vector2(dx, 0))).MaxBy(c => c.R);
+            Assert.True(glow.R > 120 && glow.R > glow.B + 40, $"no orange beam near {mid}: {glow}");
+            world.Input.FeedMouseButton((int)MouseButton.Left, false);
+            host.Frame(1f / 60f);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
     // a screen point (y up) in a picture whose rows run from the top
     static Color32 At(PngImage image, Vector2 screen) =>
         image[Math.Clamp((int)screen.X, 0, image.Width - 1), Math.Clamp(image.Height - 1 - (int)screen.Y, 0, image.Height - 1)];

@@ -34,6 +34,9 @@ public abstract class RayPower : PowerPrefab
         if (visualizer is { IsAlive: true } shown)
         {
             shown.SceneObject.SetActive(true);
+            // aimed first, so the beam shows fully grown along its own line, not the last one
+            var origin = BeamOrigin();
+            shown.UpdateLaser(origin, worldPosition, worldPosition);
             shown.SetVisible(true);
         }
     }
@@ -44,8 +47,7 @@ public abstract class RayPower : PowerPrefab
         {
             return;
         }
-        var camera = Bootstrap.GetInstance().Game.Camera.Transform;
-        var origin = camera.Position - camera.Up;
+        var origin = BeamOrigin();
         var ray = new Ray(origin, (worldPosition - origin).Normalized());
         var hitPoint = worldPosition;
         // only bodies in play: the pool's waiting bodies sit at the origin too
@@ -59,6 +61,13 @@ public abstract class RayPower : PowerPrefab
             hitPoint = hit.Point;
         }
         shown.UpdateLaser(origin, worldPosition, hitPoint);
+    }
+
+    // one unit below the camera in its own frame
+    static Vector3 BeamOrigin()
+    {
+        var camera = Bootstrap.GetInstance().Game.Camera.Transform;
+        return camera.Position - camera.Up;
     }
 
     public override void OnPowerEnd(Vector3 worldPosition)
