@@ -97,6 +97,10 @@ public class UniverseLaunchTests
             var sky = Color32Of(game.Camera.BackgroundColor);
             var atBody = At(launched, Screen(body.Transform.Position));
             Assert.True(Distance(atBody, sky) > 30, $"no body at its place: {atBody}");
+            // the grid's coarse lines run every 10 units at this zoom, through the focus
+            var onLine = Enumerable.Range(-3, 7).Select(dx => At(launched, Screen(new Vector3(10, 0, -20)) + new Vector2(dx, 0))).MaxBy(c => Distance(c, sky));
+            Assert.True(Distance(onLine, sky) > 40, $"no grid line at x 10: {onLine}");
+            Assert.True(Distance(At(launched, Screen(new Vector3(15, 0, -25))), sky) < 25, "a grid cell is not empty");
             var gone = At(launched, Screen(path[12]));
             Assert.False(gone.R > 200 && gone.G > 200 && gone.B > 200, $"the path is still drawn after the launch: {gone}");
         }

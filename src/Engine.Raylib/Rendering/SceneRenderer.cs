@@ -16,8 +16,9 @@ namespace Engine.Raylib.Rendering;
 /// Draws a world's scene: every active camera in ascending depth, into the window or its
 /// render texture, each seeing the mesh renderers, particle systems, trails and 3-D texts on
 /// the layers of its culling mask, one pass per material; opaque queues front to back,
-/// transparent ones back to front. Particles, trails and texts are built on the CPU for each
-/// camera (facing it) and drawn in world space. A particle system or trail without a
+/// transparent ones back to front. Particles, trails, texts and 3-D lines are built on the
+/// CPU for each camera (facing it) and drawn in world space; a line given a camera is drawn
+/// by that camera only, its body and its end cap's head as two passes. A particle system or trail without a
 /// material draws with the additive "Particle" or the blended "Trail" shader; texts draw with
 /// the "Text3D" shader, the font atlas as "_MainTex", over everything at their queue.
 /// </summary>

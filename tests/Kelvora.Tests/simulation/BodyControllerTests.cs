@@ -109,6 +109,25 @@ public class BodyControllerTests
         Assert.Null(u.Physics.PathPredictor.Curve);
     }
 
+    [Theory]
+    // camera radius in body sizes -> radius after the launch in body sizes
+    [InlineData(1.5f, 3f)]
+    [InlineData(2.5f, 2.5f)]
+    public void A_launch_closer_than_two_body_sizes_zooms_the_camera_out_to_three(float radiusInSizes, float expected)
+    {
+        using var u = new TestUniverse();
+        u.Choose<GasGiantBodyPrefab>();
+        var controller = u.Game.BodyController;
+        var body = controller.SelectedBody!;
+        u.Place(new Vector3(0, 0, 30));
+        var size = body.Transform.LocalScale.X;
+        u.Game.CameraController.ZoomToRadius(radiusInSizes * size);
+
+        controller.LaunchBody();
+
+        Assert.Equal(expected * size, u.Game.CameraController.Radius, 3);
+    }
+
     [Fact]
     public void A_position_locked_body_never_shows_a_path()
     {
