@@ -82,7 +82,10 @@ public class AsteroidPainterPowerPrefab : PowerPrefab
         spinner.OnValueChanged.RemoveAllListeners();
         spinner.LowerLimit = 1;
         spinner.UpperLimit = 10;
-        spinner.Value = 5;
+        // the shared row starts at the painter's own amount, so what it shows is what it paints
+        Count = Math.Clamp(Count, 1, 10);
+        spinner.DefaultValue = Count;
+        spinner.Value = Count;
         spinner.OnValueChanged.AddListener(value => Count = value);
         if (view.SpinnerScroller?.Content is { } content)
         {

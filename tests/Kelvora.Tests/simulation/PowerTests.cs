@@ -163,4 +163,27 @@ public class PowerTests
         Assert.NotEmpty(u.Bodies);
         Assert.All(u.Bodies, m => Assert.True(Vector3.Distance(new Vector3(2, 0, 0), m.Velocity) < 1e-4f, $"thrown at {m.Velocity}"));
     }
+
+    [Fact]
+    public void The_painter_s_amount_row_shows_its_own_amount_after_another_row_used_the_shared_spinner_and_sets_it()
+    {
+        using var u = new TestUniverse();
+        var painter = u.Entry<AsteroidPainterPowerPrefab>();
+        painter.Count = 8;
+        // a tilt row of 30 leaves the shared spinner there
+        var planet = u.Entry<RockyPlanetBodyPrefab>().Pool.Peek()!;
+        planet.SpinAngle = 30;
+        planet.PopulateUI(new SceneObject("Content", new Engine.UI.RectTransform()).Transform, null);
+        var view = u.Game.HeadsUpDisplay.BodySelectionView.BodyConfigView;
+
+        view.UpdateShownProperties(painter);
+        var spinner = u.Bootstrap.Resources.Prefabs.UIPrefabs.IntegerSpinnerContainer!.GetComponent<quillet.kelvora.play_ui.IntegerSpinnerContainerView>()!.Spinner;
+
+        Assert.Equal(8, spinner.Value);
+        Assert.Equal(8, painter.Count);
+        Assert.Equal((1, 10), (spinner.LowerLimit, spinner.UpperLimit));
+        spinner.Value = 3;
+        Assert.Equal(3, painter.Count);
+        Assert.Equal(30, planet.SpinAngle);
+    }
 }
