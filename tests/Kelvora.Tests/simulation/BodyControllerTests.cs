@@ -193,6 +193,13 @@ public class BodyControllerTests
         Assert.Equal(Vector3.Zero, controller.LaunchVelocity);
         Assert.Equal(Vector3.Zero, controller.LaunchPosition);
         Assert.Null(u.Physics.PathPredictor.Curve);
+
+        // nothing selected at all: a press and a release still change nothing
+        controller.SelectedBody = null;
+        u.Place(new Vector3(1, 0, 1), Vector3.One);
+        controller.LaunchBody();
+        controller.CancelBodyLaunch();
+        Assert.Empty(u.Bodies);
     }
 
     [Fact]
