@@ -22,6 +22,10 @@ public class PathPredictor : Component
     Line3D? curve;
     bool end;
     readonly List<Vector3> points = new();
+    readonly List<Source> sources = new();
+
+    /// <summary>One still body as the prediction sees it: where it is drawn, where it pulls from, its pull's sign and its reach.</summary>
+    readonly record struct Source(Vector3 At, Vector3 Center, float Mass, float Sign, float HalfSize);
 
     /// <summary>The points of the last prediction, start first (empty when there is no path).</summary>
     public IReadOnlyList<Vector3> Points => points;
@@ -47,14 +51,16 @@ public class PathPredictor : Component
             return;
         }
         points.Add(position);
+        var game = Bootstrap.GetInstance().Game;
+        TakeSources(game);
         var p = position;
         var v = velocity;
         var dt = Timestep;
         for (var i = 0; i < Iterations; i++)
         {
-            var f1 = Force(mass, p, radius);
+            var f1 = Force(game.Physics, mass, p, radius);
             p += dt * (v + dt * (f1 / mass) * 0.5f);
-            var f2 = Force(mass, p, radius);
+            var f2 = Force(game.Physics, mass, p, radius);
             // a path gone non-finite (a huge mass, a broken body) ends before the bad point
             if (!IsFinite(p))
             {
@@ -84,26 +90,31 @@ public class PathPredictor : Component
 
     protected override void OnDisabled() => RemovePath();
 
-    Vector3 Force(float mass, Vector3 p, float radius)
+    // the other bodies hold still through a prediction, so they are read once
+    void TakeSources(GameController game)
     {
-        var game = Bootstrap.GetInstance().Game;
-        var physics = game.Physics;
+        sources.Clear();
         var moved = game.HeadsUpDisplay.MoveModeController?.Body;
-        var force = Vector3.Zero;
         foreach (var body in game.Bodies)
         {
-            if (body == moved)
+            if (body != moved)
             {
-                continue;
+                // the sign comes from the body exerting the force: a repulsive body pushes the path away
+                sources.Add(new Source(body.Transform.Position, body.Position, body.Mass, body.IsRepulsiveGravity ? -1f : 1f, 0.5f * body.Transform.LocalScale.X));
             }
-            var at = body.Transform.Position;
-            // the sign comes from the body exerting the force: a repulsive body pushes the path away
-            if (!at.IsCloseTo(p))
+        }
+    }
+
+    Vector3 Force(PhysicsController physics, float mass, Vector3 p, float radius)
+    {
+        var force = Vector3.Zero;
+        foreach (var source in sources)
+        {
+            if (!source.At.IsCloseTo(p))
             {
-                var sign = body.IsRepulsiveGravity ? -1f : 1f;
-                force += sign * physics.CalculateGravitationalForce(mass, p, body.Mass, body.Position);
+                force += source.Sign * physics.CalculateGravitationalForce(mass, p, source.Mass, source.Center);
             }
-            if (Vector3.Distance(p, at) < radius + 0.5f * body.Transform.LocalScale.X)
+            if (Vector3.Distance(p, source.At) < radius + source.HalfSize)
             {
                 end = true;
             }
