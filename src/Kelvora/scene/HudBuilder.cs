@@ -45,6 +45,8 @@ public static class HudBuilder
             option.Prefab = template;
             option.UnlockableKey = key;
             extraBodies.Options.Add(option);
+            // unlockable like the catalogue's entries
+            resources.Prefabs.BodyPrefabs.ExtraBodyList.Add(option);
         }
         selection.ExtraBodiesView = extraBodies;
         // the seasonal group offers nothing out of season

@@ -12,6 +12,8 @@ public class ExtraBodyTests
         using var u = new TestUniverse();
         var group = u.Game.HeadsUpDisplay.BodySelectionView.ExtraBodiesView;
         Assert.Equal(4, group.Options.Count);
+        Assert.All(group.Options, o => Assert.Contains(o, u.Bootstrap.Resources.Prefabs.BodyPrefabs.ExtraBodyList));
+        Assert.All(group.Options, o => Assert.Equal(u.Bootstrap.Progress.IsLocked(o.UnlockableKey), o.IsLocked));
         var pool = LayerMask.NameToLayer("Body Pool");
         for (var i = 0; i < group.Options.Count; i++)
         {
