@@ -7,9 +7,9 @@ namespace quillet.kelvora.scene;
 
 /// <summary>
 /// The desktop's default scene until the menus exist: the game scene's root object with the
-/// small universe in orbit, seen from above and behind through the orbit camera (the wheel
-/// zooms, a right drag orbits), with a rocky planet in hand (a left drag places, aims and
-/// launches it).
+/// small universe in orbit and the catalogue's pools filling unseen, seen from above and
+/// behind through the orbit camera (the wheel zooms, a right drag orbits), with a rocky
+/// planet in hand (a left drag places, aims and launches it).
 /// </summary>
 public static class UniverseSceneBuilder
 {
@@ -31,8 +31,13 @@ public static class UniverseSceneBuilder
         cameraObject.AddComponent<PlayMouseInput>();
         SmallUniverse.Build(bootstrap);
         game.Grid.SceneObject.SetActive(bootstrap.Settings.GridEnabled);
-        // the hand holds a rocky planet, as every universe starts
+        // the catalogue's pools fill in the background, as at the start of a game
         var entries = bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList;
+        foreach (var entry in entries)
+        {
+            entry.Initialize();
+        }
+        // the hand holds a rocky planet, as every universe starts
         game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
         return bootstrap;
     }
