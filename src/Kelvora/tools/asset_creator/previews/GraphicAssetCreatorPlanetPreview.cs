@@ -1,13 +1,11 @@
-using quillet.kelvora.resources;
 using Engine;
-using Engine.Rendering;
-using quillet.kelvora.game.bodies;
+using quillet.kelvora.resources;
 using tessary.components;
 
 namespace quillet.kelvora.tools;
 
 /// <summary>A planet or moon preview: a terrain ramp from the chosen set and the set's atmosphere colour.</summary>
-public class GraphicAssetCreatorPlanetPreview : GraphicAssetCreatorPreview
+public class GraphicAssetCreatorPlanetPreview : GraphicAssetCreatorRampPreview
 {
     public enum Type
     {
@@ -21,34 +19,7 @@ public class GraphicAssetCreatorPlanetPreview : GraphicAssetCreatorPreview
         Moon = 7,
     }
 
-    /// <summary>Material 0 is the surface, material 1 the atmosphere.</summary>
-    public MeshRenderer? Renderer;
     public Type ColorArrayType = Type.Terra;
-    Material? surfaceMaterial;
-    Material? atmosphereMaterial;
-    Texture2D ramp = RampTexture.Create();
-    Color atmosphereColor = new(1, 1, 1, 0);
-
-    /// <summary>The ramp the surface reads.</summary>
-    public Texture2D Ramp => ramp;
-
-    protected override void TakeMaterials()
-    {
-        var materials = Renderer?.Materials;
-        surfaceMaterial = materials is { Count: > 0 } ? materials[0] : null;
-        atmosphereMaterial = materials is { Count: > 1 } ? materials[1] : null;
-        ramp = RampTexture.Create();
-    }
-
-    public override void Refresh()
-    {
-        if (GetActiveColorArray() is { } set)
-        {
-            GenerateColorRampTexture(set);
-        }
-        surfaceMaterial?.SetTexture("_MainTex", ramp);
-        atmosphereMaterial?.SetColor("_AtmosphereColor", atmosphereColor.SetA(0.9f));
-    }
 
     protected override ColorArray[]? ColorList() => ColorArrayType switch
     {
@@ -63,7 +34,7 @@ public class GraphicAssetCreatorPlanetPreview : GraphicAssetCreatorPreview
         _ => null,
     };
 
-    void GenerateColorRampTexture(ColorArray set)
+    protected override void GenerateColorRampTexture(ColorArray set)
     {
         var c = set.Colors;
         CustomOpaqueGradient gradient;
@@ -74,7 +45,7 @@ public class GraphicAssetCreatorPlanetPreview : GraphicAssetCreatorPreview
                 return;
             }
             gradient = new CustomOpaqueGradient([new GradientColorKey(c[0], 0), new GradientColorKey(c[1], 1)]);
-            atmosphereColor = new Color(1, 1, 1, 0);
+            AtmosphereColor = new Color(1, 1, 1, 0);
         }
         else
         {
@@ -94,8 +65,8 @@ public class GraphicAssetCreatorPlanetPreview : GraphicAssetCreatorPreview
                 new GradientColorKey(Color.White, 0.9f),
                 new GradientColorKey(Color.White * 0.8f, 0.975f),
             ]);
-            atmosphereColor = c[3];
+            AtmosphereColor = c[3];
         }
-        RampTexture.Fill(ramp, gradient);
+        RampTexture.Fill(Ramp, gradient);
     }
 }

@@ -1,6 +1,5 @@
-using quillet.kelvora.resources;
 using Engine.Rendering;
-using quillet.kelvora.game.bodies;
+using quillet.kelvora.resources;
 
 namespace quillet.kelvora.tools;
 

@@ -1,5 +1,5 @@
-using quillet.kelvora.resources;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.resources;
 
 namespace quillet.kelvora.tools;
 
