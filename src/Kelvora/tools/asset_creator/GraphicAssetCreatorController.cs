@@ -148,6 +148,3 @@ public class GraphicAssetCreatorController : Component
     /// <summary>The file a name is saved as inside the folder: path separators and other unsafe characters become '_'.</summary>
     public static string FileName(string name) => DataFolder.SanitizeFileName(name) + ".png";
 }
-
-/// <summary>A capture asked for in the asset scene: the file's name and the picture's size.</summary>
-public readonly record struct CaptureRequest(string Name, int Width, int Height);
