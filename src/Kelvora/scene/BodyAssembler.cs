@@ -153,7 +153,7 @@ public static class BodyAssembler
         body.SubType = subType;
         var spin = body.GetComponent<BodySpin>() ?? body.AddComponent<BodySpin>();
         var destruction = body.GetComponent<BodyDestructionHandler>() ?? body.AddComponent<StandardDestructionHandler>();
-        body.Initialize(appearance, body.GetComponent<BodyEventHandler>() ?? body.AddComponent<BodyEventHandler>(), destruction, spin);
+        body.Initialize(appearance, body.GetComponent<BodyEventHandler>() ?? BodyEventHandler.AddFor(body.SceneObject, type), destruction, spin);
         // until the factory gives bodies their debris and tidal zone, they explode without them
         destruction.Initialize(body, destruction.DestructionParticles, destruction.RocheHandler);
         body.Name = name;

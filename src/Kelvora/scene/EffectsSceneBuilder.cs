@@ -95,7 +95,7 @@ public static class EffectsSceneBuilder
         var destruction = o.AddComponent<StandardDestructionHandler>();
         var spin = o.AddComponent<BodySpin>();
         spin.RevolutionsPerMinute = 0.5f;
-        body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), destruction, spin);
+        body.Initialize(appearance, BodyEventHandler.AddFor(o, type), destruction, spin);
         var zone = SceneObject.Instantiate(prefabs.RocheHandler).GetComponent<RocheLimitHandler>();
         destruction.Initialize(body, debris, zone);
         body.Color = new ColorArray(palette);

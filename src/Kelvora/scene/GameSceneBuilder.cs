@@ -41,6 +41,8 @@ public static class GameSceneBuilder
         audio.RolloffCurve = GameSounds.RolloffCurve;
         audio.SmallExplosions = GameSounds.SmallExplosions;
         audio.LargeExplosions = GameSounds.LargeExplosions;
+        audio.StarExplosions = GameSounds.StarExplosions;
+        audio.WormholeSound = GameSounds.WormholeSound;
         bootstrap.Audio = audio;
         var panels = Child<PanelsController>(root, "Panels");
         panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");
