@@ -39,6 +39,7 @@ public static class ResourcesBuilder
         PartTemplates.Fill(prefabs, templates.Transform);
         StellarEffectTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
+        Catalogue.Fill(prefabs, o.Transform, resources.Constants);
         return resources;
     }
 

@@ -47,9 +47,10 @@ public static partial class BodyTransitions
             texturer.ReleaseGeneratedTextures();
             texturer.Initialize(BodyTexturer.CoordinateMapping.CubeSphereMapped);
             texturer.Textures.Add(new Texture2D(1, 512) { Name = "Colour ramp", WrapMode = TextureWrapMode.Clamp });
-            if (textures.Rocky.Length > 0)
+            var rocky = BodyGenerator.GetPlanetTextureArray(SimpleBody.BodySubType.Rocky);
+            if (rocky.Length > 0)
             {
-                texturer.Textures.Add(textures.Rocky.Random(-1));
+                texturer.Textures.Add(rocky.Random(-1));
             }
             if (textures.Detail.Length > 0)
             {
