@@ -66,7 +66,7 @@ public partial class SimpleBody
             rocheHandler.Transform.SetParent(bootstrap.Game.Universe.Transform, worldPositionStays: false);
         }
         bootstrap.Achievements.CheckOnLaunchAchievments(this);
-        bootstrap.Progress.CheckOnLaunchUnlocks(this);
+        bootstrap.Progress.CheckOnLaunchUnlocks(this, rebuilt: wasLaunched);
         AppearanceController?.OnLaunch();
         bootstrap.Game.RecalculateTrailSize();
     }
