@@ -41,6 +41,9 @@ public static class Program
                 case "effects":
                     EffectsSceneBuilder.Build(world);
                     break;
+                case "events":
+                    EventsSceneBuilder.Build(world);
+                    break;
                 default:
                     UniverseSceneBuilder.Build(world);
                     break;
