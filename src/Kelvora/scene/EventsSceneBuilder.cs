@@ -9,7 +9,7 @@ namespace quillet.kelvora.scene;
 
 /// <summary>
 /// The desktop's look at the universe reacting, built from the catalogue's own bodies: a
-/// meteor shower strikes a cold planet from the left, scarring the side it faces; two yellow
+/// meteor shower strikes a cold planet from its front left, its impacts glowing on that side; two yellow
 /// stars meet in the middle and merge into a red giant, leaving a nebula that turns the planet
 /// waiting inside it into a gas giant; a civilisation lights its cities and sends satellites
 /// round its world, and beside it a young terra planet comes to life. Gravity is off and
@@ -18,6 +18,9 @@ namespace quillet.kelvora.scene;
 public static class EventsSceneBuilder
 {
     public const int Seed = 2024;
+
+    /// <summary>At 60 frames a second: half the shower has struck and the red giant has grown by this frame.</summary>
+    public const int ShowerShotFrames = 150;
 
     /// <summary>At 60 frames a second: the shower is over and the stars have merged by this frame.</summary>
     public const int ShowerFrames = 260;
@@ -28,7 +31,7 @@ public static class EventsSceneBuilder
     public static readonly Vector3 CameraPosition = new(0, 45, -95);
     public static readonly Vector3 CameraFocus = new(0, 0, -12);
 
-    /// <summary>The planet the shower strikes; the meteors come from the left (-x).</summary>
+    /// <summary>The planet the shower strikes; the meteors come from its left and the camera's side (-x, -z).</summary>
     public static readonly Vector3 ShowerPlanetPosition = new(-32, 0, -45);
     public const float ShowerPlanetSize = 6;
 
@@ -36,7 +39,7 @@ public static class EventsSceneBuilder
     public static readonly Vector3 MergerPosition = Vector3.Zero;
 
     /// <summary>The planet that waits inside the coming nebula, outside the red giant's reach.</summary>
-    public static readonly Vector3 NebulaPlanetPosition = new(-6, 0, -34);
+    public static readonly Vector3 NebulaPlanetPosition = new(-40, 0, -8);
 
     public static readonly Vector3 CivilisationPosition = new(32, 0, -45);
     public const float CivilisationSize = 6;
@@ -69,16 +72,16 @@ public static class EventsSceneBuilder
 
     static void MeteorShower(Bootstrap bootstrap, resources.BodyPrefabsContainer prefabs)
     {
-        var planet = Planet<RockyPlanetBodyPrefab>(prefabs, 2, ShowerPlanetSize, -300, 0.2f, 0.4f);
+        var planet = Planet<RockyPlanetBodyPrefab>(prefabs, 2, ShowerPlanetSize, -450, 0.2f, 0.4f);
         Launch(bootstrap, planet, ShowerPlanetPosition, Vector3.Zero);
         for (var i = 0; i < 10; i++)
         {
             var values = i % 3 == 0 ? Entry<IceMeteorBodyPrefab>(prefabs).DrawValues() : Entry<RockMeteorBodyPrefab>(prefabs).DrawValues();
-            values.Mass = 0.003f;
-            values.Density = DensityFor(values.Mass, 1.2f);
+            values.Mass = 0.001f;
+            values.Density = DensityFor(values.Mass, 2.5f);
             var meteor = BodyGeneratorImmediate.GenerateMeteor(values);
-            // from the left, spread over a quarter circle, arriving one after the other
-            var angle = Mathf.Lerp(-0.7f, 0.7f, i / 9f);
+            // from the front left, spread over a quarter circle, arriving one after the other
+            var angle = Mathf.Lerp(-1.4f, -0.2f, i / 9f);
             var direction = new Vector3(-MathF.Cos(angle), 0, MathF.Sin(angle));
             var distance = 16 + 3 * i;
             Launch(bootstrap, meteor, ShowerPlanetPosition + direction * distance, -direction * 1.2f);

@@ -21,10 +21,14 @@ public class EventsSceneTests
 
         test.Step(EventsSceneBuilder.ShowerFrames);
         Assert.All(meteors, m => Assert.True(m.IsDestroyed));
-        Assert.True(shower.Mass > 2.02f);
+        // ten meteors of 0.001, each leaving 70 % of itself
+        Assert.Equal(2.007f, shower.Mass, 4);
         // the last impacts glow on the side that faced the meteors
         var surface = shower.GetComponent<MeshRenderer>()!.Materials[0];
-        Assert.True(surface.GetVector("_HeatPoint1").X < -0.3f && surface.GetVector("_HeatPoint2").X < -0.3f);
+        foreach (var point in new[] { surface.GetVector("_HeatPoint1"), surface.GetVector("_HeatPoint2") })
+        {
+            Assert.True(point.X < -0.2f && point.Z < 0, $"a crater at {point}");
+        }
         var star = Assert.Single(bodies, b => b.Type == SimpleBody.BodyType.Star);
         Assert.Equal(SimpleBody.BodySubType.RedGiant, star.SubType);
         Assert.Single(Nebula.Nebulas);

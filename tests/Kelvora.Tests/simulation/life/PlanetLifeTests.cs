@@ -76,7 +76,8 @@ public class PlanetLifeTests
             Assert.InRange(MathF.Abs(spin.RevolutionsPerMinute), 1, 5);
             var satellite = pivot.Transform.GetChild(0);
             Assert.InRange(satellite.LocalPosition.Length(), 0.2f - 1e-4f, 1 + 1e-4f);
-            Assert.Equal(new Vector3(0.5f), satellite.LocalScale);
+            var template = u.Bootstrap.Resources.Prefabs.BodyPrefabs.Satellites.First(t => satellite.SceneObject.Name.StartsWith(t.Name));
+            Assert.Equal(0.5f * template.Transform.LocalScale, satellite.LocalScale);
         }
     }
 
