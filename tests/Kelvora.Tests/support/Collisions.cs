@@ -34,7 +34,7 @@ public static class Collisions
 }
 
 /// <summary>Bodies built by the catalogue's own entries, launched into the universe as the launch flow would.</summary>
-public static class CatalogueBodies
+public static class CatalogueLaunch
 {
     public static SimpleBody Launch<TEntry>(TestUniverse u, Vector3 position, Action<SimpleBody>? before = null) where TEntry : SimpleBodyPrefab
     {

@@ -131,7 +131,7 @@ public class KindChangeTests
         // far from the origin with a star about, a second launch of the new planet would turn it alien
         Collisions.Body<StarBody>(u, Star, 3000, new Vector3(6000, 0, 50), YellowStar);
         u.Game.CameraController.Focus = new Vector3(6000, 0, 0);
-        var moon = CatalogueBodies.Launch<MoonBodyPrefab>(u, new Vector3(6000, 0, 0));
+        var moon = CatalogueLaunch.Launch<MoonBodyPrefab>(u, new Vector3(6000, 0, 0));
         var created = moon.CreatedAt;
         var oldRamp = moon.GetComponent<BodyTexturer>()!.Textures[0];
 
