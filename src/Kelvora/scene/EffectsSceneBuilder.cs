@@ -71,7 +71,7 @@ public static class EffectsSceneBuilder
     }
 
     /// <summary>A body as the factory builds one, with a plain lit sphere for its surface.</summary>
-    static T Add<T>(Bootstrap bootstrap, Mesh mesh, string name, SimpleBody.BodyType type, float mass, Vector3 position, float size, params Color[] palette)
+    internal static T Add<T>(Bootstrap bootstrap, Mesh mesh, string name, SimpleBody.BodyType type, float mass, Vector3 position, float size, params Color[] palette)
         where T : ColoredBody, new()
     {
         var o = new SceneObject(name);
@@ -108,7 +108,7 @@ public static class EffectsSceneBuilder
         return body;
     }
 
-    static void Launch(Bootstrap bootstrap, SimpleBody body)
+    internal static void Launch(Bootstrap bootstrap, SimpleBody body)
     {
         body.Transform.SetParent(bootstrap.Game.Universe.Transform);
         bootstrap.Game.Bodies.Add(body);

@@ -26,17 +26,11 @@ internal sealed class FlatOctree : IRangeJob
     int[] nodeOf = Array.Empty<int>();
 
     int nodeCount;
-    Vector3[] centers = Array.Empty<Vector3>();
-    float[] sides = Array.Empty<float>();
-    int[] counts = Array.Empty<int>();
-    int[] firsts = Array.Empty<int>();
-    int[] skips = Array.Empty<int>();
+    // what the walk reads, node after node, kept together
+    WalkNode[] nodes = Array.Empty<WalkNode>();
+    NodeSource[] sources = Array.Empty<NodeSource>();
+    // what only the build needs
     int[] parents = Array.Empty<int>();
-    bool[] holds = Array.Empty<bool>();
-    Vector3[] centersOfMass = Array.Empty<Vector3>();
-    float[] nodeMasses = Array.Empty<float>();
-    Vector3[] centersOfHeat = Array.Empty<Vector3>();
-    float[] heats = Array.Empty<float>();
     float[] heatWeights = Array.Empty<float>();
 
     GravityLaw law;
@@ -131,20 +125,22 @@ internal sealed class FlatOctree : IRangeJob
         {
             return -1;
         }
+        var (lowX, lowY, lowZ, highX, highY, highZ) = (low.X, low.Y, low.Z, high.X, high.Y, high.Z);
         var path = 0;
         for (var level = 0; level < Depth; level++)
         {
-            var mid = (low + high) * 0.5f;
-            for (var child = 0; child < 8; child++)
-            {
-                var (childLow, childHigh) = Octant(low, mid, high, child);
-                if (Contains(childLow, childHigh, p))
-                {
-                    path = path << 3 | child;
-                    (low, high) = (childLow, childHigh);
-                    break;
-                }
-            }
+            var midX = (lowX + highX) * 0.5f;
+            var midY = (lowY + highY) * 0.5f;
+            var midZ = (lowZ + highZ) * 0.5f;
+            // on a face the lower half wins, except on x above the z face, where the
+            // high-x child (2) comes before the low-x one (3)
+            var inLowY = p.Y <= midY;
+            var inLowZ = p.Z <= midZ;
+            var inLowX = inLowZ ? p.X <= midX : p.X < midX;
+            path = path << 3 | (inLowY ? 0 : 4) | (inLowZ ? (inLowX ? 0 : 1) : (inLowX ? 3 : 2));
+            (lowX, highX) = inLowX ? (lowX, midX) : (midX, highX);
+            (lowY, highY) = inLowY ? (lowY, midY) : (midY, highY);
+            (lowZ, highZ) = inLowZ ? (lowZ, midZ) : (midZ, highZ);
         }
         return path;
     }
@@ -169,13 +165,9 @@ internal sealed class FlatOctree : IRangeJob
         var node = nodeCount++;
         EnsureNodes(nodeCount);
         var center = (low + high) * 0.5f;
-        centers[node] = center;
-        sides[node] = high.X - low.X;
-        counts[node] = end - start;
-        firsts[node] = start;
+        var count = end - start;
         parents[node] = parent;
-        holds[node] = end - start > 1 && level == Depth;
-        if (end - start == 1 || level == Depth)
+        if (count == 1 || level == Depth)
         {
             for (var k = start; k < end; k++)
             {
@@ -201,7 +193,8 @@ internal sealed class FlatOctree : IRangeJob
                 }
             }
         }
-        skips[node] = nodeCount;
+        var item = count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
+        nodes[node] = new WalkNode(center, high.X - low.X, count, nodeCount, item);
     }
 
     // every node takes its bodies in list order, as inserting them one by one would, so its
@@ -210,7 +203,7 @@ internal sealed class FlatOctree : IRangeJob
     {
         for (var node = 0; node < nodeCount; node++)
         {
-            counts[node] = 0;
+            sources[node].Count = 0;
         }
         for (var i = 0; i < count; i++)
         {
@@ -219,19 +212,19 @@ internal sealed class FlatOctree : IRangeJob
             var t = temperatures[i];
             for (var node = nodeOf[i]; node != NoNode; node = parents[node])
             {
-                var n = ++counts[node];
-                if (n == 1)
+                ref var source = ref sources[node];
+                if (++source.Count == 1)
                 {
-                    centersOfMass[node] = p;
-                    nodeMasses[node] = m;
-                    centersOfHeat[node] = p;
-                    heats[node] = t;
+                    source.CenterOfMass = p;
+                    source.Mass = m;
+                    source.CenterOfHeat = p;
+                    source.Heat = t;
                     heatWeights[node] = KelvoraOctreeData.HeatWeight(m, t);
                 }
                 else
                 {
-                    KelvoraOctreeData.Accumulate(ref centersOfMass[node], ref nodeMasses[node], ref centersOfHeat[node], ref heats[node],
-                        ref heatWeights[node], n, p, m, t);
+                    KelvoraOctreeData.Accumulate(ref source.CenterOfMass, ref source.Mass, ref source.CenterOfHeat, ref source.Heat,
+                        ref heatWeights[node], source.Count, p, m, t);
                 }
             }
         }
@@ -247,31 +240,35 @@ internal sealed class FlatOctree : IRangeJob
         var node = 0;
         while (node < nodeCount)
         {
-            if (counts[node] == 1)
+            ref readonly var n = ref nodes[node];
+            if (n.Count == 1)
             {
-                if (order[firsts[node]] != body)
+                if (n.Item != body)
                 {
-                    Add(position, mass, nodeMasses[node], centersOfMass[node], heats[node], centersOfHeat[node], ref force, ref heat);
+                    Add(position, mass, sources[node], ref force, ref heat);
                 }
-                node = skips[node];
+                node = n.Skip;
                 continue;
             }
-            var side = sides[node];
-            if (accuracy > 0 && openingSquared * Vector3.DistanceSquared(centers[node], position) > side * side)
+            if (accuracy > 0 && openingSquared * Vector3.DistanceSquared(n.Center, position) > n.Side * n.Side)
             {
-                Add(position, mass, nodeMasses[node], centersOfMass[node], heats[node], centersOfHeat[node], ref force, ref heat);
-                node = skips[node];
+                Add(position, mass, sources[node], ref force, ref heat);
+                node = n.Skip;
                 continue;
             }
-            if (holds[node])
+            if (n.Item != WalkNode.NoItem)
             {
                 // bodies packed into one deepest cell act on each other exactly
-                for (var k = firsts[node]; k < firsts[node] + counts[node]; k++)
+                for (var k = n.Item; k < n.Item + n.Count; k++)
                 {
                     var other = order[k];
                     if (other != body)
                     {
-                        Add(position, mass, masses[other], positions[other], temperatures[other], positions[other], ref force, ref heat);
+                        force += law.Pull(mass, position, masses[other], positions[other]);
+                        if (withHeat)
+                        {
+                            heat += law.Heat(position, temperatures[other], positions[other]);
+                        }
                     }
                 }
             }
@@ -281,33 +278,45 @@ internal sealed class FlatOctree : IRangeJob
         Heats[body] = heat;
     }
 
-    void Add(Vector3 position, float mass, float sourceMass, Vector3 centerOfMass, float sourceHeat, Vector3 centerOfHeat, ref Vector3 force, ref float heat)
+    void Add(Vector3 position, float mass, in NodeSource source, ref Vector3 force, ref float heat)
     {
-        force += law.Pull(mass, position, sourceMass, centerOfMass);
+        force += law.Pull(mass, position, source.Mass, source.CenterOfMass);
         if (withHeat)
         {
-            heat += law.Heat(position, sourceHeat, centerOfHeat);
+            heat += law.Heat(position, source.Heat, source.CenterOfHeat);
         }
     }
 
     void EnsureNodes(int count)
     {
-        if (centers.Length >= count)
+        if (nodes.Length >= count)
         {
             return;
         }
         var size = Math.Max(count * 2, 1024);
-        Array.Resize(ref centers, size);
-        Array.Resize(ref sides, size);
-        Array.Resize(ref counts, size);
-        Array.Resize(ref firsts, size);
-        Array.Resize(ref skips, size);
+        Array.Resize(ref nodes, size);
+        Array.Resize(ref sources, size);
         Array.Resize(ref parents, size);
-        Array.Resize(ref holds, size);
-        Array.Resize(ref centersOfMass, size);
-        Array.Resize(ref nodeMasses, size);
-        Array.Resize(ref centersOfHeat, size);
-        Array.Resize(ref heats, size);
         Array.Resize(ref heatWeights, size);
+    }
+
+    /// <summary>
+    /// A node as the walk meets it: its cube, its bodies, the node after its subtree, and Item:
+    /// the body of a node with one, the first of its bodies in walk order for a deepest node
+    /// holding several, otherwise <see cref="NoItem"/>.
+    /// </summary>
+    readonly record struct WalkNode(Vector3 Center, float Side, int Count, int Skip, int Item)
+    {
+        public const int NoItem = -1;
+    }
+
+    /// <summary>A node seen from afar: its bodies' total mass at their centre of mass, their mean temperature from their centre of heat.</summary>
+    struct NodeSource
+    {
+        public Vector3 CenterOfMass;
+        public float Mass;
+        public Vector3 CenterOfHeat;
+        public float Heat;
+        public int Count;
     }
 }
