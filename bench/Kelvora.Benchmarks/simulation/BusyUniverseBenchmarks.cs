@@ -35,7 +35,6 @@ public class BusyUniverseBenchmarks
         var mesh = UvSphere.Build(0.5f, 8, 4);
         var random = world.Random;
         var giant = bootstrap.Game.Bodies[0];
-        giant.Mass = 3000;
         var outer = 10 + 5 * MathF.Sqrt(Bodies);
         for (var i = 0; i < Bodies; i++)
         {
@@ -47,6 +46,12 @@ public class BusyUniverseBenchmarks
             var speed = MathF.Sqrt(physics.GravitationalConstant * giant.Mass * radius / (radius * radius + physics.SofteningParameter));
             planet.Velocity = new Vector3(-MathF.Sin(angle), 0, MathF.Cos(angle)) * speed;
             EffectsSceneBuilder.Launch(bootstrap, planet);
+        }
+        // the appearances bound to their bodies as the factory leaves them, so that torn planets
+        // and the giant that takes their mass can change size
+        foreach (var body in bootstrap.Game.Bodies)
+        {
+            ((TexturedBodyApearanceController)body.AppearanceController!).Initialize(body, null, 0);
         }
         if (TimeSpeed == 3)
         {

@@ -17,8 +17,8 @@ public sealed class PhysicsWorld
     readonly List<Contact> events = new();
     List<ContactPair> contacts = new();
     List<ContactPair> nextContacts = new();
-    HashSet<long> contactKeys = new();
-    HashSet<long> nextContactKeys = new();
+    HashSet<long> contactKeys = new(PairKeys.Instance);
+    HashSet<long> nextContactKeys = new(PairKeys.Instance);
     int nextId;
 
     PhysicsWorld(World world) => world.AddPhaseHook(FramePhase.FixedStep, Step);
@@ -240,6 +240,17 @@ public sealed class PhysicsWorld
         {
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
         }
+    }
+
+    // a pair's key holds both ids, and a long's own hash folds them with xor: a body and its
+    // zone, made one after the other, would all share a handful of buckets
+    sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> 32);
     }
 
     enum ContactKind
