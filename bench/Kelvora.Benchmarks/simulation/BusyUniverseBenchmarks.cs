@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Rendering;
 using quillet.kelvora;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
@@ -32,26 +31,24 @@ public class BusyUniverseBenchmarks
         world = new World(new WorldOptions { DataFolder = folder, RandomSeed = 1 });
         var bootstrap = EffectsSceneBuilder.Build(world);
         var physics = bootstrap.Game.Physics;
-        var mesh = UvSphere.Build(0.5f, 8, 4);
         var random = world.Random;
         var giant = bootstrap.Game.Bodies[0];
+        var entry = SceneBodies.Entry<OceanPlanetBodyPrefab>(bootstrap);
         var outer = 10 + 5 * MathF.Sqrt(Bodies);
         for (var i = 0; i < Bodies; i++)
         {
             var radius = random.Range(20f, outer);
             var angle = random.Range(0f, 2 * MathF.PI);
             var position = new Vector3(MathF.Cos(angle) * radius, random.Range(-0.5f, 0.5f), MathF.Sin(angle) * radius);
-            var planet = EffectsSceneBuilder.Add<PlanetBody>(bootstrap, mesh, "Planet " + i, SimpleBody.BodyType.Planet, random.Range(0.1f, 2f), position, 0.3f,
-                new Color(0.2f, 0.45f, 0.9f), new Color(0.25f, 0.9f, 1f));
+            var mass = random.Range(0.1f, 2f);
+            var planet = SceneBodies.Build<PlanetBody>(entry, v =>
+            {
+                v.Name = "Planet " + i;
+                v.Mass = mass;
+                v.Seed = i;
+            });
             var speed = MathF.Sqrt(physics.GravitationalConstant * giant.Mass * radius / (radius * radius + physics.SofteningParameter));
-            planet.Velocity = new Vector3(-MathF.Sin(angle), 0, MathF.Cos(angle)) * speed;
-            EffectsSceneBuilder.Launch(bootstrap, planet);
-        }
-        // the appearances bound to their bodies as the factory leaves them, so that torn planets
-        // and the giant that takes their mass can change size
-        foreach (var body in bootstrap.Game.Bodies)
-        {
-            ((TexturedBodyApearanceController)body.AppearanceController!).Initialize(body, null, 0);
+            SceneBodies.Launch(planet, position, new Vector3(-MathF.Sin(angle), 0, MathF.Cos(angle)) * speed);
         }
         if (TimeSpeed == 3)
         {
