@@ -39,8 +39,6 @@ public partial class PhysicsController : Component
     /// <summary>Factor on all received heat.</summary>
     public float TemperatureMultiplier = 1;
 
-    // the Part's tree, kept for walks asked of it from outside the step
-    Octree<KelvoraOctreeData> octree = null!;
     readonly FlatOctree stepTree = new();
     readonly PairwiseGravity pairs = new();
     float timeSinceTemperatureUpdate;
@@ -57,8 +55,6 @@ public partial class PhysicsController : Component
 
     // below this many bodies, waking the workers costs more than the walks they would share
     const int ParallelWalksFrom = 512;
-
-    protected override void Awake() => octree = new Octree<KelvoraOctreeData>(1024);
 
     protected override void FixedUpdate()
     {
@@ -117,7 +113,7 @@ public partial class PhysicsController : Component
     /// cell of the tree act on each other exactly.
     /// </summary>
     public KelvoraOctreeResult BarnesHutNBodyCalculation(OctreeNode<KelvoraOctreeData> node, SimpleBody body) =>
-        Calculate(node, body, withHeat: true);
+        Calculate(node, body);
 
     internal void PairwiseStep(List<SimpleBody> bodies, bool changeTemperatures)
     {
@@ -189,24 +185,23 @@ public partial class PhysicsController : Component
         }
     }
 
-    // steps that leave temperatures alone skip the heat law: it costs as much as the pull
-    KelvoraOctreeResult Calculate(OctreeNode<KelvoraOctreeData> node, SimpleBody body, bool withHeat)
+    KelvoraOctreeResult Calculate(OctreeNode<KelvoraOctreeData> node, SimpleBody body)
     {
         var force = Vector3.Zero;
         var heat = 0f;
-        Walk(node, body, body.Position, body.Mass, withHeat, ref force, ref heat);
+        Walk(node, body, body.Position, body.Mass, ref force, ref heat);
         var sign = body.IsRepulsiveGravity ? -1f : 1f;
         return new KelvoraOctreeResult(sign * force.X, sign * force.Y, sign * force.Z, heat);
     }
 
-    void Walk(OctreeNode<KelvoraOctreeData> node, SimpleBody body, Vector3 position, float mass, bool withHeat, ref Vector3 force, ref float heat)
+    void Walk(OctreeNode<KelvoraOctreeData> node, SimpleBody body, Vector3 position, float mass, ref Vector3 force, ref float heat)
     {
         var data = node.Data;
         if (data.Count == 1)
         {
             if (data.Element != body)
             {
-                AddSource(position, mass, data.Mass, data.CenterOfMass, withHeat, data.Heat, data.CenterOfHeat, ref force, ref heat);
+                AddSource(position, mass, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat, ref force, ref heat);
             }
             return;
         }
@@ -215,7 +210,7 @@ public partial class PhysicsController : Component
         var accuracy = GravitationalAccuracy;
         if (accuracy > 0 && accuracy * accuracy * Vector3.DistanceSquared(node.Region.Center, position) > side * side)
         {
-            AddSource(position, mass, data.Mass, data.CenterOfMass, withHeat, data.Heat, data.CenterOfHeat, ref force, ref heat);
+            AddSource(position, mass, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat, ref force, ref heat);
             return;
         }
         if (node.Children is { } children)
@@ -224,7 +219,7 @@ public partial class PhysicsController : Component
             {
                 if (child.Data.Count > 0)
                 {
-                    Walk(child, body, position, mass, withHeat, ref force, ref heat);
+                    Walk(child, body, position, mass, ref force, ref heat);
                 }
             }
         }
@@ -235,18 +230,15 @@ public partial class PhysicsController : Component
             if (element != body)
             {
                 var other = (SimpleBody)element;
-                AddSource(position, mass, other.Mass, other.Position, withHeat, withHeat ? other.Temperature : 0, other.Position, ref force, ref heat);
+                AddSource(position, mass, other.Mass, other.Position, other.Temperature, other.Position, ref force, ref heat);
             }
         }
     }
 
-    void AddSource(Vector3 position, float mass, float sourceMass, Vector3 centerOfMass, bool withHeat, float sourceHeat, Vector3 centerOfHeat, ref Vector3 force, ref float heat)
+    void AddSource(Vector3 position, float mass, float sourceMass, Vector3 centerOfMass, float sourceHeat, Vector3 centerOfHeat, ref Vector3 force, ref float heat)
     {
         force += Law.Pull(mass, position, sourceMass, centerOfMass);
-        if (withHeat)
-        {
-            heat += Law.Heat(position, sourceHeat, centerOfHeat);
-        }
+        heat += Law.Heat(position, sourceHeat, centerOfHeat);
     }
 
     // heating closes half the gap at each relaxation, cooling only a twentieth, so planets far
