@@ -144,18 +144,34 @@ public class GravityStepAgreementTests
         }
     }
 
+    static float[] OctreeOutcome(int threads, int steps = 1)
+    {
+        using var u = new TestUniverse(seed: 3);
+        var bodies = Universe(u, "disc and far body", 3000);
+        u.Physics.GravityThreads = threads;
+        for (var i = 0; i < steps; i++)
+        {
+            u.Physics.OctreeStep(bodies, changeTemperatures: true);
+        }
+        return bodies.SelectMany(b => new[] { b.AccumulatedForce.X, b.AccumulatedForce.Y, b.AccumulatedForce.Z, b.Temperature }).ToArray();
+    }
+
     [Fact]
     public void The_octree_step_gives_the_same_forces_and_temperatures_on_one_thread_and_on_many()
     {
-        float[] Run(int threads)
-        {
-            using var u = new TestUniverse(seed: 3);
-            var bodies = Universe(u, "disc and far body", 3000);
-            u.Physics.GravityThreads = threads;
-            u.Physics.OctreeStep(bodies, changeTemperatures: true);
-            return bodies.SelectMany(b => new[] { b.AccumulatedForce.X, b.AccumulatedForce.Y, b.AccumulatedForce.Z, b.Temperature }).ToArray();
-        }
+        Assert.Equal(OctreeOutcome(1), OctreeOutcome(8));
+    }
 
-        Assert.Equal(Run(1), Run(8));
+    [Fact]
+    public void Two_worlds_stepping_at_once_on_their_own_threads_each_get_their_own_results()
+    {
+        var alone = OctreeOutcome(1, steps: 3);
+        var outcomes = new float[2][];
+        var threads = Enumerable.Range(0, 2).Select(t => new Thread(() => outcomes[t] = OctreeOutcome(8, steps: 3))).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.Equal(alone, outcomes[0]);
+        Assert.Equal(alone, outcomes[1]);
     }
 }

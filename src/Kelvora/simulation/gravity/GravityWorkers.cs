@@ -12,6 +12,7 @@ public sealed class GravityWorkers
 
     static readonly Lazy<GravityWorkers> shared = new(() => new GravityWorkers(Environment.ProcessorCount - 1));
 
+    readonly object running = new();
     readonly SemaphoreSlim start = new(0);
     readonly ManualResetEventSlim finished = new(false);
     readonly int workerCount;
@@ -30,7 +31,7 @@ public sealed class GravityWorkers
         }
     }
 
-    /// <summary>One set of workers for the whole process: every universe's steps run one at a time on the main thread.</summary>
+    /// <summary>One set of workers for the whole process; a run that finds them busy with another world's step runs on its caller alone.</summary>
     public static GravityWorkers Shared => shared.Value;
 
     /// <summary>Threads besides the caller's.</summary>
@@ -43,11 +44,23 @@ public sealed class GravityWorkers
     public void Run(IRangeJob work, int total, int threads)
     {
         var helpers = Math.Min(Math.Min(threads - 1, workerCount), (total - 1) / Chunk);
-        if (helpers <= 0)
+        if (helpers <= 0 || !Monitor.TryEnter(running))
         {
             work.Run(0, total);
             return;
         }
+        try
+        {
+            RunShared(work, total, helpers);
+        }
+        finally
+        {
+            Monitor.Exit(running);
+        }
+    }
+
+    void RunShared(IRangeJob work, int total, int helpers)
+    {
         job = work;
         count = total;
         next = 0;
