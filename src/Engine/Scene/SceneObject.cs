@@ -22,6 +22,7 @@ public sealed class SceneObject
     internal SceneObject(World world, string name, Transform transform, bool addAsRoot = true)
     {
         World = world;
+        CreationOrder = world.GetService(static _ => new CreationCounter()).Next++;
         Name = name;
         Transform = transform;
         transform.Attach(this);
@@ -33,6 +34,9 @@ public sealed class SceneObject
     }
 
     public World World { get; }
+
+    /// <summary>How many objects this world made before this one: a tie-breaker that never repeats within a world.</summary>
+    public long CreationOrder { get; }
 
     public string Name { get; set; }
 
@@ -106,9 +110,17 @@ public sealed class SceneObject
         }
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Changes whenever a component is added or removed, so lists drawn from the components can be kept.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     /// <summary>The first live component of type T on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
@@ -245,4 +257,9 @@ public sealed class SceneObject
     }
 
     public override string ToString() => Name;
+
+    sealed class CreationCounter
+    {
+        public long Next;
+    }
 }

@@ -10,7 +10,8 @@ public class RocheLimitTests
     /// <summary>
     /// A heavy body at the origin and a light one three units out, both held in place and
     /// equipped with debris and tidal zones, at time speed 1. The gravity and heat step is off,
-    /// so only the stripping changes masses and temperatures.
+    /// and so are collisions (the heavy body grows toward its true size as it gains mass), so
+    /// only the stripping changes masses and temperatures.
     /// </summary>
     sealed class Pair : IDisposable
     {
@@ -22,6 +23,7 @@ public class RocheLimitTests
         {
             U.Physics.SetTimeSpeed2();
             U.Physics.Enabled = false;
+            BodyEventHandler.CollisionsEnabled = false;
             Heavy = Body(heavyType, heavyMass, Vector3.Zero, heavyScale);
             Light = Body(lightType, lightMass, new Vector3(3, 0, 0), 1);
         }
@@ -119,6 +121,22 @@ public class RocheLimitTests
         Assert.True(p.Light.IsDestroyed);
         Assert.Same(p.Heavy, p.Light.DestructionHandler!.Target);
         Assert.DoesNotContain(p.Light, p.U.Bodies);
+    }
+
+    [Fact]
+    public void Each_body_and_its_own_zone_stop_reporting_to_each_other_once_they_have_met_and_stripping_goes_on()
+    {
+        using var p = new Pair(SimpleBody.BodyType.GasGiant, 200, SimpleBody.BodyType.Planet, 5);
+        p.StepUntilShed();
+        p.StepUntilShed();
+
+        var physics = PhysicsWorld.Of(p.U.World);
+        foreach (var body in new[] { p.Heavy, p.Light })
+        {
+            var zone = body.DestructionHandler!.RocheHandler!.GetComponent<SphereCollider>()!;
+            Assert.True(physics.GetIgnoreCollision(body.GetComponent<SphereCollider>()!, zone), $"{body.Name} still meets its own zone");
+        }
+        Assert.False(physics.GetIgnoreCollision(p.Light.GetComponent<SphereCollider>()!, p.Heavy.DestructionHandler!.RocheHandler!.GetComponent<SphereCollider>()!));
     }
 
     [Fact]
