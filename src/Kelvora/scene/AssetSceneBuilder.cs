@@ -65,8 +65,9 @@ public static class AssetSceneBuilder
         {
             preview.Constants = constants;
         }
-        // a capture shows the bodies alone
+        // a capture shows the bodies alone, and they only pose: with time stopped no planet changes its kind
         bootstrap.Settings.LabelsEnabled = false;
+        Time.TimeScale = 0;
         tool.SetActive(true);
         return controller;
     }

@@ -64,7 +64,9 @@ public class AssetTextureGeneratorTests
     {
         using var t = new GameTestWorld();
         var controller = AssetSceneBuilder.Build(t.World);
-        t.Step(30);
+        // 25 s: longer than a planet waits before its surroundings change its kind; the previews only pose
+        t.Step(1500);
+        Assert.Equal(14, t.World.FindObjectsOfType<quillet.kelvora.game.bodies.SimpleBody>().Count(b => b.IsLaunched));
 
         var previews = t.World.FindObjectsOfType<GraphicAssetCreatorPreview>();
         Assert.Equal(8, previews.OfType<GraphicAssetCreatorPlanetPreview>().Select(p => p.ColorArrayType).Distinct().Count());
