@@ -41,8 +41,11 @@ public static class Program
                 case "effects":
                     EffectsSceneBuilder.Build(world);
                     break;
-                default:
+                case "universe":
                     UniverseSceneBuilder.Build(world);
+                    break;
+                default:
+                    MainSceneBuilder.Build(world);
                     break;
             }
             host.Run(options.Frames, options.ScreenshotPath);

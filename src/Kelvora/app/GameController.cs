@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.io;
+using quillet.kelvora.states;
 using quillet.kelvora.play_ui;
 using tessary.components;
 
@@ -24,6 +26,12 @@ public class GameController : Component
     /// <summary>The game camera; name labels face it.</summary>
     public Camera Camera = null!;
     public HeadsUpDisplayController HeadsUpDisplay = null!;
+
+    /// <summary>The play-plane grid.</summary>
+    public GridRenderer? Grid;
+
+    /// <summary>The universe being played, or null before the first.</summary>
+    public GameModel? ActiveGameModel { get; private set; }
 
     /// <summary>The scene's fallback light, on while no body gives light.</summary>
     public Light? Light;
@@ -55,4 +63,32 @@ public class GameController : Component
             }
         }
     }
+
+    /// <summary>Every start of a universe: the model becomes the active one, then Play is requested.</summary>
+    public void LoadGame(GameModel model)
+    {
+        ActiveGameModel = model;
+        Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.Play);
+    }
+
+    /// <summary>Empties the universe and brings the camera back to the middle.</summary>
+    public void ClearUniverse()
+    {
+        DestroyUniverse();
+        CameraController.Focus = System.Numerics.Vector3.Zero;
+    }
+
+    /// <summary>Destroys every live body.</summary>
+    public void DestroyUniverse()
+    {
+        foreach (var body in Bodies.ToArray())
+        {
+            SceneObject.Destroy(body.SceneObject);
+        }
+        Bodies.Clear();
+        LightCount = 0;
+    }
+
+    /// <summary>Forgets the player's achievements and unlocks; the progression resets arrive with the achievement screens.</summary>
+    public void ResetProgress() => Debug.LogWarning("Resetting progress is not built yet; nothing was reset.");
 }

@@ -1,18 +1,41 @@
 using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.resources;
+using tessary.components;
+using tessary.components.settingsmanager;
 
 namespace quillet.kelvora.settings;
 
-/// <summary>The player's settings as the rest of the game reads them.</summary>
+/// <summary>
+/// The player's ten settings: bound to the settings panel's widgets, loaded from the
+/// preferences and applied at once to every live body (and, for the graphics level, to the
+/// pooled bodies too). The rest of the game reads the live values here. Setting a value
+/// through a setter does not store it; only the settings panel's Accept does.
+/// </summary>
 public class SettingsController : Component
 {
+    SettingsManager? settings;
+    public bool VibrationEnabled;
+    public bool GridEnabled;
     bool trailsEnabled = true;
     bool labelsEnabled = true;
     float planetSize = 1;
+    bool temperatureEnabled = true;
+
+    /// <summary>The launch and camera sensitivity; 1 until the settings are loaded.</summary>
+    public float Sensitivity = 1;
 
     /// <summary>The Heat setting: while off, nothing changes any body's temperature.</summary>
-    public bool TemperatureEnabled { get; set; } = true;
+    public bool TemperatureEnabled
+    {
+        get => temperatureEnabled;
+        set
+        {
+            temperatureEnabled = value;
+            SetSetting(Settings.Heat, value);
+        }
+    }
 
     /// <summary>Whether bodies draw their trails; switching it switches every live body's trail.</summary>
     public bool TrailsEnabled
@@ -21,13 +44,14 @@ public class SettingsController : Component
         set
         {
             trailsEnabled = value;
-            foreach (var body in Bootstrap.GetInstance().Game.Bodies)
+            foreach (var body in LiveBodies())
             {
                 if (body.GetComponentInChildren<TrailRenderer>(includeInactive: true) is { } trail)
                 {
                     trail.Enabled = value;
                 }
             }
+            SetSetting(Settings.DrawTrails, value);
         }
     }
 
@@ -38,10 +62,11 @@ public class SettingsController : Component
         set
         {
             labelsEnabled = value;
-            foreach (var body in Bootstrap.GetInstance().Game.Bodies)
+            foreach (var body in LiveBodies())
             {
                 body.GetComponent<BodyNameOverlay>()?.Name?.SceneObject.SetActive(value);
             }
+            SetSetting(Settings.Labels, value);
         }
     }
 
@@ -55,10 +80,94 @@ public class SettingsController : Component
         set
         {
             planetSize = value;
-            foreach (var body in Bootstrap.GetInstance().Game.Bodies)
+            foreach (var body in LiveBodies())
             {
                 body.AppearanceController?.CalculateSize(0);
             }
+            SetSetting(Settings.PlanetSize, value);
+        }
+    }
+
+    /// <summary>The registry, from the start of this component on.</summary>
+    public SettingsManager? Registry => settings;
+
+    /// <summary>Reloads every setting from the preferences and applies it.</summary>
+    public void Load() => settings?.Load();
+
+    /// <summary>Stores every setting.</summary>
+    public void Save() => settings?.Save();
+
+    /// <summary>The first launch needs nothing of the settings.</summary>
+    public void OnFirstLaunch()
+    {
+    }
+
+    protected override void Start()
+    {
+        var view = Bootstrap.GetInstance().Panels.SettingsMenuView;
+        var audio = Bootstrap.GetInstance().Audio;
+        settings = new SettingsManager();
+        settings.RegisterSetting(new FloatSliderSetting(Settings.MusicVolume, view.MusicVolumeSlider, audio.SetMusicVolume));
+        settings.RegisterSetting(new FloatSliderSetting(Settings.SFXVolume, view.SoundFXVolumeSlider, audio.SetSFXVolume));
+        settings.RegisterSetting(new FloatSliderSetting(Settings.Sensitivity, view.SensitivitySlider, v => Sensitivity = v));
+        settings.RegisterSetting(new IntegerButtonGroupSetting(Settings.GraphicsQuality, view.GraphicsButtonGroup, SetGraphicsLevel));
+        settings.RegisterSetting(new BoolSwitchSetting(Settings.Vibration, view.VibrationEnabledSwitch, v => VibrationEnabled = v));
+        settings.RegisterSetting(new BoolSwitchSetting(Settings.DrawGrid, view.GridEnabledSwitch, SetGridEnabled));
+        settings.RegisterSetting(new BoolSwitchSetting(Settings.DrawTrails, view.TrailsEnabledSwitch, v => TrailsEnabled = v));
+        settings.RegisterSetting(new BoolSwitchSetting(Settings.Heat, view.HeatEnabledSwitch, v => TemperatureEnabled = v));
+        settings.RegisterSetting(new BoolSwitchSetting(Settings.Labels, view.LabelsEnabledSwitch, v => LabelsEnabled = v));
+        settings.RegisterSetting(new FloatSliderSetting(Settings.PlanetSize, view.PlanetSizeSlider, v => PlanetSize = v));
+        settings.Load();
+    }
+
+    void SetGridEnabled(bool value)
+    {
+        GridEnabled = value;
+        Bootstrap.GetInstance().Game.Grid?.SceneObject.SetActive(value);
+    }
+
+    /// <summary>The engine's quality level, and the planet shader of every live and pooled body; black holes switch form.</summary>
+    void SetGraphicsLevel(int level)
+    {
+        QualitySettings.Level = level;
+        var bootstrap = Bootstrap.GetInstance();
+        var materials = bootstrap.Resources.Materials;
+        materials.ActivePlanetShader = level <= 0 ? materials.PlanetShaderSimple : materials.PlanetShader;
+        foreach (var body in LiveBodies())
+        {
+            SwitchPlanetShader(body, materials);
+            if (body.AppearanceController is BlackHoleAppearanceController blackHole)
+            {
+                blackHole.SetGraphicsLevel(level);
+            }
+        }
+        foreach (var child in bootstrap.Game.BodyPool.Transform.Children)
+        {
+            if (child.SceneObject.GetComponent<SimpleBody>() is { IsAlive: true } pooled)
+            {
+                SwitchPlanetShader(pooled, materials);
+            }
+        }
+    }
+
+    static void SwitchPlanetShader(SimpleBody body, MaterialsContainer materials)
+    {
+        if (body.GetComponent<MeshRenderer>()?.SharedMaterial is { } material
+            && (material.ShaderName == materials.PlanetShader || material.ShaderName == materials.PlanetShaderSimple))
+        {
+            material.ShaderName = materials.ActivePlanetShader;
+        }
+    }
+
+    // a body destroyed this frame is still listed until the frame ends; it is left alone
+    static IEnumerable<SimpleBody> LiveBodies() => Bootstrap.GetInstance().Game.Bodies.Where(b => b.IsAlive).ToArray();
+
+    // the registry's value follows the live one; its listener calls the setter once more, which then stops
+    void SetSetting<T>(Settings key, T value)
+    {
+        if (settings?.GetSetting(key) is Setting<T> setting)
+        {
+            setting.Value = value;
         }
     }
 }

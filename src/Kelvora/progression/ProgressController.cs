@@ -7,13 +7,24 @@ namespace quillet.kelvora.progress;
 /// <summary>Which unlockable items the player has earned, kept in the preferences under "Progress/".</summary>
 public class ProgressController : Component
 {
+    static readonly UnlockableKey[] StartingSet =
+    [
+        UnlockableKey.IceMeteor, UnlockableKey.RockMeteor, UnlockableKey.YellowStar, UnlockableKey.RockyPlanet,
+        UnlockableKey.TerraPlanet, UnlockableKey.HeatLaserPower, UnlockableKey.ColdLaserPower, UnlockableKey.AsteroidToolPower,
+    ];
+
     readonly Dictionary<object, IUnlockable> unlockables = new();
 
+    /// <summary>Adds an item under its key; an item of a key already registered is refused with a log line, and the first stays.</summary>
     public void RegisterUnlockable(IUnlockable unlockable)
     {
-        if (!Equals(unlockable.Key, UnlockableKey.None))
+        if (Equals(unlockable.Key, UnlockableKey.None))
         {
-            unlockables[unlockable.Key] = unlockable;
+            return;
+        }
+        if (!unlockables.TryAdd(unlockable.Key, unlockable))
+        {
+            Debug.LogError($"An unlockable item with the key '{unlockable.Key}' is already registered; the first one stays.");
         }
     }
 
@@ -35,6 +46,24 @@ public class ProgressController : Component
         {
             unlockable.IsLocked = locked;
             Prefs.SetInt("Progress/" + unlockable.PlayerPrefsKey, locked ? 0 : 1);
+        }
+    }
+
+    /// <summary>The starting set, unlocked on every start whatever the store holds.</summary>
+    public void OnFirstLaunch()
+    {
+        foreach (var key in StartingSet)
+        {
+            SetLocked(key, false);
+        }
+    }
+
+    /// <summary>Unlocks every registered item, in registration order.</summary>
+    public void UnlockAll()
+    {
+        foreach (var key in unlockables.Keys.ToArray())
+        {
+            SetLocked((UnlockableKey)key, false);
         }
     }
 

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Audio;
 using quillet.kelvora.audio;
+using quillet.kelvora.io;
+using quillet.kelvora.mainmenu;
+using quillet.kelvora.services;
+using quillet.kelvora.tutorial;
+using tessary.components.audiomanager;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.panels;
@@ -14,9 +20,10 @@ using tessary.components;
 namespace quillet.kelvora.scene;
 
 /// <summary>
-/// Builds the game scene's root object with the controllers the simulation reaches through
-/// it: the game controller with the physics step and the universe, the orbit camera, the
-/// HUD's time buttons, settings, audio, progress, the loading panel and the registry of assets.
+/// Builds the game scene: the root object with the controllers every area reaches through it
+/// (the game controller with the physics step and the universe, the orbit camera, the HUD's
+/// time buttons, settings, audio, progress, the registry of assets), the menu panels and the
+/// main menu over its backdrop. It opens on the main menu.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -42,9 +49,24 @@ public static class GameSceneBuilder
         audio.SmallExplosions = GameSounds.SmallExplosions;
         audio.LargeExplosions = GameSounds.LargeExplosions;
         bootstrap.Audio = audio;
-        var panels = Child<PanelsController>(root, "Panels");
-        panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");
-        bootstrap.Panels = panels;
+        audio.StarExplosions = GameSounds.StarExplosions;
+        audio.WormholeSound = GameSounds.WormholeSound;
+        audio.MusicTrack = Music(audio.SceneObject);
+        audio.PlaySound = Sound(audio.SceneObject, "Play Sound", GameSounds.GameSetup);
+        audio.Restart = Sound(audio.SceneObject, "Restart", GameSounds.Restart);
+        audio.DeleteSavedGame = Sound(audio.SceneObject, "Delete Saved Game", GameSounds.DeleteSavedGame);
+        bootstrap.Panels = PanelsBuilder.Build(root);
+        bootstrap.MainMenu = MainMenuBuilder.Build(root);
+        bootstrap.LoadGameMenu = Child<LoadGameMenuController>(root, "Load Game Menu");
+        bootstrap.LoadGameMenu.SceneObject.SetActive(false);
+        bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
+        bootstrap.Tutorial.SceneObject.SetActive(false);
+        bootstrap.Input = Child<InputController>(root, "Input");
+        bootstrap.IO = Child<IOController>(root, "IO");
+        bootstrap.Rewards = Child<RewardsController>(root, "Rewards");
+        bootstrap.Disabler = Child<Disabler>(root, "Disabler");
+        bootstrap.RateMyApp = Child<RateMyApp>(root, "Rate My App");
+        Child<AdController>(root, "Adverts");
 
         var game = Child<GameController>(root, "Game");
         game.Universe = new SceneObject("Universe");
@@ -63,8 +85,12 @@ public static class GameSceneBuilder
         game.Light.Intensity = 0.6f;
         bootstrap.Game = game;
 
+        var grid = new SceneObject("Grid");
+        grid.Transform.SetParent(game.Transform);
+        game.Grid = grid.AddComponent<GridRenderer>();
+        game.HeadsUpDisplay.SceneObject.SetActive(false);
+
         root.SetActive(true);
-        game.Physics.SetTimeSpeed1();
         return bootstrap;
     }
 
@@ -93,6 +119,29 @@ public static class GameSceneBuilder
         controller.Focus = Vector3.Zero;
         controller.Init();
         return controller;
+    }
+
+    static AudioSource Music(SceneObject audio)
+    {
+        var track = new SceneObject("Music Track");
+        track.Transform.SetParent(audio.Transform);
+        var source = track.AddComponent<AudioSource>();
+        source.Clip = GameSounds.Music;
+        source.Loop = true;
+        source.PlayOnAwake = false;
+        source.SpatialBlend = 0;
+        return source;
+    }
+
+    static ManagedAudio Sound(SceneObject audio, string name, AudioClip clip)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(audio.Transform);
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.PlayOnAwake = false;
+        source.SpatialBlend = 0;
+        return o.AddComponent<ManagedAudio>();
     }
 
     static T Child<T>(SceneObject parent, string name) where T : Component, new()

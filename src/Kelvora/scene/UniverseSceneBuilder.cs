@@ -5,7 +5,7 @@ using Engine.Audio;
 namespace quillet.kelvora.scene;
 
 /// <summary>
-/// The desktop's default scene until the menus exist: the game scene's root object with the
+/// A developer scene: the game scene's root object with the
 /// small universe in orbit, seen from above and behind through the orbit camera (the wheel
 /// zooms, a right drag orbits).
 /// </summary>
@@ -17,6 +17,8 @@ public static class UniverseSceneBuilder
     {
         world.MakeCurrent();
         var bootstrap = GameSceneBuilder.Build();
+        // a developer's look at the universe: the main menu stands aside
+        bootstrap.MainMenu.SceneObject.SetActive(false);
         var game = bootstrap.Game;
         var cameraObject = game.Camera.SceneObject;
         cameraObject.Transform.Position = CameraPosition;

@@ -52,7 +52,7 @@ public partial class PhysicsController : Component
     public float LerpTime { get; private set; }
 
     /// <summary>Time is held by <see cref="SetTimePaused"/>.</summary>
-    public bool IsTimePaused { get; private set; }
+    public bool IsTimePaused { get; set; }
 
     protected override void Awake() => octree = new Octree<KelvoraOctreeData>(1024);
 

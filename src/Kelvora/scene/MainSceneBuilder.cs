@@ -1,0 +1,17 @@
+using Engine;
+using Engine.Audio;
+
+namespace quillet.kelvora.scene;
+
+/// <summary>What the desktop program opens: the game scene on its main menu, heard through the game camera.</summary>
+public static class MainSceneBuilder
+{
+    public static Bootstrap Build(World world)
+    {
+        world.MakeCurrent();
+        var bootstrap = GameSceneBuilder.Build();
+        bootstrap.Game.Camera.SceneObject.AddComponent<AudioListener>();
+        bootstrap.Game.Camera.BackgroundColor = DemoSceneBuilder.SkyColor;
+        return bootstrap;
+    }
+}
