@@ -37,14 +37,17 @@ public class SettingsController : Component
         }
     }
 
+    // each setter walks the bodies only for a change: a body already shows the live value
+
     /// <summary>Whether bodies draw their trails; switching it switches every live body's trail.</summary>
     public bool TrailsEnabled
     {
         get => trailsEnabled;
         set
         {
+            var changed = trailsEnabled != value;
             trailsEnabled = value;
-            foreach (var body in LiveBodies())
+            foreach (var body in changed ? LiveBodies() : [])
             {
                 if (body.GetComponentInChildren<TrailRenderer>(includeInactive: true) is { } trail)
                 {
@@ -61,8 +64,9 @@ public class SettingsController : Component
         get => labelsEnabled;
         set
         {
+            var changed = labelsEnabled != value;
             labelsEnabled = value;
-            foreach (var body in LiveBodies())
+            foreach (var body in changed ? LiveBodies() : [])
             {
                 body.GetComponent<BodyNameOverlay>()?.Name?.SceneObject.SetActive(value);
             }
@@ -79,8 +83,9 @@ public class SettingsController : Component
         get => planetSize;
         set
         {
+            var changed = planetSize != value;
             planetSize = value;
-            foreach (var body in LiveBodies())
+            foreach (var body in changed ? LiveBodies() : [])
             {
                 body.AppearanceController?.CalculateSize(0);
             }

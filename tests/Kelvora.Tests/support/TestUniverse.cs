@@ -18,6 +18,8 @@ public sealed class TestUniverse : IDisposable
     {
         test = new GameTestWorld(seed, clocks: clocks ?? WorldClocks.Fixed(Now));
         Bootstrap = GameSceneBuilder.Build();
+        // the scene's first frame: every component has started and the settings are loaded
+        test.Step();
     }
 
     /// <summary>The local time the world's clocks read.</summary>
