@@ -114,17 +114,18 @@ public class Bootstrap : Component
     /// <summary>Unlocked catalogue entries first, then the locked ones, each group in catalogue order.</summary>
     public void OrderBodies()
     {
-        var full = CatalogueLists.FullList(Resources);
-        CatalogueLists.SetOrderedList(Resources, full.Where(p => !p.IsLocked).Concat(full.Where(p => p.IsLocked)).ToArray());
+        var prefabs = Resources.Prefabs.BodyPrefabs;
+        prefabs.OrderedList = [.. prefabs.FullList.Where(e => !e.IsLocked), .. prefabs.FullList.Where(e => e.IsLocked)];
     }
 
     void RegisterUnlockables()
     {
-        foreach (var entry in CatalogueLists.FullList(Resources))
+        var prefabs = Resources.Prefabs.BodyPrefabs;
+        foreach (var entry in prefabs.FullList)
         {
             Progress.RegisterUnlockable(entry);
         }
-        foreach (var option in CatalogueLists.ExtraBodyList(Resources))
+        foreach (var option in prefabs.ExtraBodyList)
         {
             Progress.RegisterUnlockable(option);
         }

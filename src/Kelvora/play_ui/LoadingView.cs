@@ -20,11 +20,12 @@ public class LoadingView : Component
     public TextLabel? PercentageText;
     FloatBlender? progressBlender;
     float progress;
+    float requested;
 
     FloatBlender ProgressBlender => progressBlender ??= new FloatBlender(OnProgressSet);
 
-    /// <summary>The last progress shown, 0 to 1 (more when more finished than was announced).</summary>
-    public float Progress => progress;
+    /// <summary>The progress asked for last, 0 to 1 (more when more finished than was announced); the bar glides there while shown.</summary>
+    public float Progress => requested;
 
     public int AssetsToLoad
     {
@@ -49,6 +50,7 @@ public class LoadingView : Component
     /// <summary>0 shows at once; any other value glides there from the last value shown.</summary>
     public void SetLoadingBarProgress(float value)
     {
+        requested = value;
         if (value == 0)
         {
             ProgressBlender.Blend(0, 0, 0);

@@ -7,12 +7,6 @@ namespace quillet.kelvora.progress;
 /// <summary>Which unlockable items the player has earned, kept in the preferences under "Progress/".</summary>
 public class ProgressController : Component
 {
-    static readonly UnlockableKey[] StartingSet =
-    [
-        UnlockableKey.IceMeteor, UnlockableKey.RockMeteor, UnlockableKey.YellowStar, UnlockableKey.RockyPlanet,
-        UnlockableKey.TerraPlanet, UnlockableKey.HeatLaserPower, UnlockableKey.ColdLaserPower, UnlockableKey.AsteroidToolPower,
-    ];
-
     readonly Dictionary<object, IUnlockable> unlockables = new();
 
     /// <summary>Adds an item under its key; an item of a key already registered is refused with a log line, and the first stays.</summary>
@@ -37,6 +31,22 @@ public class ProgressController : Component
         }
     }
 
+    /// <summary>The kinds every player starts with, unlocked at every start.</summary>
+    public static readonly UnlockableKey[] StartingKinds =
+    [
+        UnlockableKey.IceMeteor, UnlockableKey.RockMeteor, UnlockableKey.YellowStar, UnlockableKey.RockyPlanet,
+        UnlockableKey.TerraPlanet, UnlockableKey.HeatLaserPower, UnlockableKey.ColdLaserPower, UnlockableKey.AsteroidToolPower,
+    ];
+
+    /// <summary>Unlocks the starting kinds; run at every start, so they can never end up locked.</summary>
+    public void OnFirstLaunch()
+    {
+        foreach (var key in StartingKinds)
+        {
+            SetLocked(key, false);
+        }
+    }
+
     /// <summary>True for a locked item, and for a key no item was registered under.</summary>
     public bool IsLocked(UnlockableKey key) => !unlockables.TryGetValue(key, out var unlockable) || unlockable.IsLocked;
 
@@ -46,15 +56,6 @@ public class ProgressController : Component
         {
             unlockable.IsLocked = locked;
             Prefs.SetInt("Progress/" + unlockable.PlayerPrefsKey, locked ? 0 : 1);
-        }
-    }
-
-    /// <summary>The starting set, unlocked on every start whatever the store holds.</summary>
-    public void OnFirstLaunch()
-    {
-        foreach (var key in StartingSet)
-        {
-            SetLocked(key, false);
         }
     }
 

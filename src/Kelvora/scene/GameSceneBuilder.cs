@@ -56,7 +56,7 @@ public static class GameSceneBuilder
         audio.Restart = Sound(audio.SceneObject, "Restart", GameSounds.Restart);
         audio.DeleteSavedGame = Sound(audio.SceneObject, "Delete Saved Game", GameSounds.DeleteSavedGame);
         bootstrap.Panels = PanelsBuilder.Build(root);
-        bootstrap.MainMenu = MainMenuBuilder.Build(root);
+        bootstrap.MainMenu = MainMenuBuilder.Build(root, bootstrap.Resources.Prefabs.BodyPrefabs);
         bootstrap.LoadGameMenu = Child<LoadGameMenuController>(root, "Load Game Menu");
         bootstrap.LoadGameMenu.SceneObject.SetActive(false);
         bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
@@ -113,6 +113,8 @@ public static class GameSceneBuilder
         cameraObject.Transform.Position = new Vector3(0, 10, -10);
         game.Camera = cameraObject.AddComponent<Camera>();
         game.Camera.FarClipPlane = 5000;
+        // bodies waiting in their pools or under construction are never drawn in the universe
+        game.Camera.CullingMask = ~LayerMask.GetMask("Body Pool", "Body Selection");
         var controller = cameraObject.AddComponent<CameraController>();
         controller.MaximumRadius = 1000;
         controller.RadiusChanged = game.RecalculateTrailSize;

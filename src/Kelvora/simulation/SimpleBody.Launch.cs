@@ -153,6 +153,13 @@ public partial class SimpleBody
 
     void StoreTemperature(float value) => temperature = Mathf.Clamp(value, -500, 2500);
 
+    /// <summary>The stored temperature field as it stands, unclamped; a star keeps it apart from its mass-derived heat.</summary>
+    protected float StoredTemperature
+    {
+        get => temperature;
+        set => temperature = value;
+    }
+
     /// <summary>
     /// Degrees to the appearance's 0 to 1 scale, in bands so the look changes most where life
     /// is decided (around 0 to 200 degrees).

@@ -18,8 +18,12 @@ public sealed class TestUniverse : IDisposable
     {
         test = new GameTestWorld(seed, clocks: clocks ?? WorldClocks.Fixed(Now));
         Bootstrap = GameSceneBuilder.Build();
-        // the scene's first frame: every component has started and the settings are loaded
-        test.Step();
+        // the scene's start-up to its end: every component has started, the settings are loaded
+        // and the music has faded in (4 s), so a test begins with nothing under way
+        for (var frame = 0; frame < 300 && (frame == 0 || World.RunningSequenceCount > 0); frame++)
+        {
+            test.Step();
+        }
     }
 
     /// <summary>The local time the world's clocks read.</summary>

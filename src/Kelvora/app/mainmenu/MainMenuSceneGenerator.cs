@@ -12,9 +12,9 @@ namespace quillet.kelvora.mainmenu;
 /// </summary>
 public class MainMenuSceneGenerator : Component
 {
-    public IBackdropBodySource? TerraBodyPrefab;
-    public IBackdropBodySource? MoonBodyPrefab;
-    public IBackdropBodySource? GasGiantBodyPrefab;
+    public SimpleBodyPrefab? TerraBodyPrefab;
+    public SimpleBodyPrefab? MoonBodyPrefab;
+    public SimpleBodyPrefab? GasGiantBodyPrefab;
     public Transform TerraBodyTransform = null!;
     public Transform MoonBodyTransform = null!;
     public Transform GasGiantBodyTransform = null!;
@@ -55,7 +55,7 @@ public class MainMenuSceneGenerator : Component
     protected override void OnEnabled() => Regenerate();
 
     // the body becomes a picture: its model goes, so nothing simulates it
-    static SceneObject? Place(IBackdropBodySource? source, Transform place, float revolutionsPerMinute)
+    static SceneObject? Place(SimpleBodyPrefab? source, Transform place, float revolutionsPerMinute)
     {
         if (source?.GenerateImmediately() is not { } body)
         {

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.mainmenu;
+using quillet.kelvora.resources;
 using static quillet.kelvora.scene.MenuKit;
 using Color = Engine.Color;
 using TextAnchor = Engine.UI.TextAnchor;
@@ -20,7 +21,7 @@ internal static class MainMenuBuilder
     /// <summary>Where the backdrop stage stands, out of reach of the game camera.</summary>
     public static readonly Vector3 Stage = new(0, -20000, 0);
 
-    public static MainMenuController Build(SceneObject root)
+    public static MainMenuController Build(SceneObject root, BodyPrefabsContainer catalogue)
     {
         var part = new SceneObject("Main Menu");
         part.Transform.SetParent(root.Transform);
@@ -47,7 +48,7 @@ internal static class MainMenuBuilder
         generator.TerraBodyTransform = Place(stage, "Terra Place", new Vector3(4.2f, -0.6f, 0), 5.2f);
         generator.MoonBodyTransform = Place(stage, "Moon Place", new Vector3(8.2f, 3.1f, -2), 1f);
         generator.GasGiantBodyTransform = Place(stage, "Gas Giant Place", new Vector3(-3f, 4.5f, 26), 9f);
-        UseAssembledBodies(generator);
+        UseCatalogueEntries(generator, catalogue);
         controller.SceneGenerator = generator;
 
         var canvasObject = new SceneObject("Main Menu Canvas", new RectTransform());
@@ -58,26 +59,13 @@ internal static class MainMenuBuilder
         return controller;
     }
 
-    /// <summary>The backdrop's three bodies, built at once by the scene's assembler.</summary>
-    static void UseAssembledBodies(MainMenuSceneGenerator generator)
+    /// <summary>The backdrop's three bodies come from the catalogue's terra planet, moon and gas giant entries.</summary>
+    static void UseCatalogueEntries(MainMenuSceneGenerator generator, BodyPrefabsContainer prefabs)
     {
-        generator.TerraBodyPrefab = new AssembledBackdropBody(seed =>
-        {
-            var constants = Bootstrap.GetInstance().Resources.Constants;
-            return BodyAssembler.Planet("Backdrop Terra", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra,
-                constants.DefaultTerraColors[seed % constants.DefaultTerraColors.Length], 4, 3, 0.5f, 0.9f, 0.8f, 100, seed);
-        });
-        generator.MoonBodyPrefab = new AssembledBackdropBody(seed =>
-        {
-            var constants = Bootstrap.GetInstance().Resources.Constants;
-            return BodyAssembler.Planet("Backdrop Moon", SimpleBody.BodyType.Moon, SimpleBody.BodySubType.None,
-                constants.DefaultMoonColors[seed % constants.DefaultMoonColors.Length], 0.1f, 3, 0, 0, 0, 0, seed);
-        });
-        generator.GasGiantBodyPrefab = new AssembledBackdropBody(seed =>
-        {
-            var constants = Bootstrap.GetInstance().Resources.Constants;
-            return BodyAssembler.GasGiant("Backdrop Giant", constants.DefaultGasGiantColors[0], 150, 36, 9, 0.6f, 0.7f, 0.5f, seed);
-        });
+        var catalogue = prefabs.FullList;
+        generator.TerraBodyPrefab = catalogue.OfType<TerrestrialPlanetBodyPrefab>().FirstOrDefault();
+        generator.MoonBodyPrefab = catalogue.OfType<MoonBodyPrefab>().FirstOrDefault();
+        generator.GasGiantBodyPrefab = catalogue.OfType<GasGiantBodyPrefab>().FirstOrDefault();
     }
 
     static Transform Place(SceneObject stage, string name, Vector3 position, float size)
