@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
@@ -52,6 +53,10 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
         Audio = RaylibAudio.Attach(world);
+        if (SystemUrlOpener.Find() is { } opener)
+        {
+            PlatformServices.Of(world).Links = opener;
+        }
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
         // the UI goes over every camera's view
@@ -62,8 +67,9 @@ public sealed class DesktopHost : IDisposable
     public RaylibAudio Audio { get; }
 
     /// <summary>
-    /// Runs frames until the window is asked to close or <paramref name="frameLimit"/> frames
-    /// ran, then saves the last frame to <paramref name="screenshotPath"/> when one is given.
+    /// Runs frames until the window is asked to close, the game quits or <paramref name="frameLimit"/>
+    /// frames ran, saves the last frame to <paramref name="screenshotPath"/> when one is given, and
+    /// ends in order (<see cref="World.Shutdown"/>).
     /// </summary>
     public void Run(int? frameLimit = null, string? screenshotPath = null)
     {
@@ -74,6 +80,7 @@ public sealed class DesktopHost : IDisposable
             DesktopInput.Feed(world.Input);
             BeginDrawing();
             world.Step(GetFrameTime());
+            last |= world.QuitRequested;
             if (last && screenshotPath is not null)
             {
                 SaveScreenshot(screenshotPath);
@@ -81,6 +88,7 @@ public sealed class DesktopHost : IDisposable
             EndDrawing();
             if (last)
             {
+                world.Shutdown();
                 return;
             }
         }

@@ -146,7 +146,7 @@ public sealed class UiSystem
         return commands;
     }
 
-    /// <summary>Visits every enabled graphic of the active canvases in drawing order (canvases in hierarchy order, each depth first).</summary>
+    /// <summary>Visits every enabled graphic of the active canvases in drawing order (canvases by sorting order, then hierarchy order; each depth first).</summary>
     internal void Walk(Action<Graphic, UiNode> visit)
     {
         foreach (var canvas in RootCanvasesInOrder())
@@ -160,7 +160,9 @@ public sealed class UiSystem
     List<Canvas> RootCanvasesInOrder()
     {
         var roots = canvases.Where(c => c.IsAlive && c.Enabled && c.SceneObject.ActiveInHierarchy && c.IsRoot).ToList();
-        roots.Sort((a, b) => CompareHierarchy(HierarchyPath(a.Transform), HierarchyPath(b.Transform)));
+        roots.Sort((a, b) => a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : CompareHierarchy(HierarchyPath(a.Transform), HierarchyPath(b.Transform)));
         return roots;
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Scripting;
 using Engine.Storage;
 using quillet.kelvora.achievements;
 using quillet.kelvora.audio;
@@ -80,7 +81,7 @@ public class Bootstrap : Component
         Step("the application state machine", () =>
         {
             stateMachine = new KelvoraStateMachine();
-            ShellPlatform.RegisterStateProbe(() => stateMachine.CurrentStateKey?.ToString());
+            StateProbe.Of(World).CurrentState = () => stateMachine.CurrentStateKey?.ToString();
         });
         Step("the audio", Audio.Initialize);
         Step("the achievements", () => Achievements = new AchievementsController());
@@ -109,7 +110,7 @@ public class Bootstrap : Component
     }
 
     /// <summary>Ends the game: the scene is destroyed, the preferences are saved and the program exits.</summary>
-    public void Quit() => ShellPlatform.Quit();
+    public void Quit() => Application.Quit();
 
     /// <summary>Unlocked catalogue entries first, then the locked ones, each group in catalogue order.</summary>
     public void OrderBodies()

@@ -11,7 +11,7 @@ public class PlatformDependantObject : Component
 
     protected override void Start()
     {
-        if (!(Android && ShellPlatform.IsAndroid))
+        if (!(Android && Application.IsAndroid))
         {
             SceneObject.SetActive(false);
         }

@@ -28,6 +28,11 @@ public class CreditsView : Component
     static void Open(string analyticsEvent, string address)
     {
         AnalyticsController.LogEvent(analyticsEvent);
-        ShellPlatform.OpenUrl(address);
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            Debug.LogWarning($"No address is set for the link '{analyticsEvent}'; nothing was opened.");
+            return;
+        }
+        Application.OpenURL(address);
     }
 }

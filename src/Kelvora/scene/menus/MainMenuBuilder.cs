@@ -54,6 +54,8 @@ internal static class MainMenuBuilder
         var canvasObject = new SceneObject("Main Menu Canvas", new RectTransform());
         canvasObject.Transform.SetParent(part.Transform);
         controller.Canvas = canvasObject.AddComponent<Canvas>();
+        // the menu sits where play's HUD does, under every panel
+        controller.Canvas.SortingOrder = MenuLayers.Hud;
         controller.MainMenuView = View(canvasObject.Transform);
         Cheats(canvasObject.Transform);
         return controller;

@@ -35,6 +35,8 @@ internal static class MenuKit
     {
         var image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
+        // a bordered picture keeps its corners and stretches only its middle
+        image.Type = sprite is { Border: var b } && b != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
         image.Color = color;
         image.RaycastTarget = raycast;
         return image;

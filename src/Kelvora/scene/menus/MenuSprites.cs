@@ -6,8 +6,9 @@ namespace quillet.kelvora.scene;
 
 /// <summary>
 /// The menus' pictures, drawn in code: rounded rectangles with a border and a soft top light,
-/// pills and discs. Each is drawn once per size and kept, one texel per canvas unit, so
-/// corners stay crisp at the reference resolution.
+/// pills and discs. A rectangle is drawn at its full height but only as wide as its two corners
+/// and is sliced across, so one narrow picture serves every width with crisp corners; each is
+/// drawn once and kept.
 /// </summary>
 internal static class MenuSprites
 {
@@ -20,6 +21,7 @@ internal static class MenuSprites
         width = Math.Max(width, 2);
         height = Math.Max(height, 2);
         radius = Math.Min(radius, Math.Min(width, height) / 2);
+        width = Math.Min(width, 2 * radius + 4);
         var key = (width, height, radius, border, fill, edge, lit);
         lock (cache)
         {
@@ -58,7 +60,8 @@ internal static class MenuSprites
             }
         }
         texture.Apply();
-        return new Sprite(texture, "Rounded " + width + "x" + height);
+        var slice = radius + 2f;
+        return new Sprite(texture, "Rounded " + width + "x" + height) { Border = new System.Numerics.Vector4(slice, slice, slice, slice) };
     }
 
     /// <summary>A disc of the colour with a soft rim.</summary>

@@ -18,7 +18,7 @@ internal static class PanelsBuilder
 {
     public static PanelsController Build(SceneObject root)
     {
-        var panelsCanvas = CanvasObject("Panels Canvas", root);
+        var panelsCanvas = CanvasObject("Panels Canvas", root, MenuLayers.Panels);
         var panels = panelsCanvas.AddComponent<PanelsController>();
         panels.Canvas = panelsCanvas.GetComponent<Canvas>()!;
         var holder = Stretch(Make("Screens", panelsCanvas.Transform, Vector2.Zero, Vector2.Zero));
@@ -42,20 +42,20 @@ internal static class PanelsBuilder
         panels.AchievementsDetailsView = Panel("AchievementsDetailsView", holder, new Vector2(900, 600)).SceneObject.AddComponent<AchievementDetailsView>();
         panels.TutorialNewGameView = Panel("TutorialNewGameView", holder, new Vector2(1000, 520)).SceneObject.AddComponent<TutorialNewGameView>();
 
-        var dialogCanvas = CanvasObject("Dialog Canvas", root);
+        var dialogCanvas = CanvasObject("Dialog Canvas", root, MenuLayers.Dialog);
         panels.DialogBoxView = Dialog(dialogCanvas.Transform);
 
-        var coverCanvas = CanvasObject("Black-out Canvas", root);
+        var coverCanvas = CanvasObject("Black-out Canvas", root, MenuLayers.BlackOutsAndFlashes);
         panels.ScreenBlackOut = Cover("ScreenBlackOut", coverCanvas.Transform, Color.Black);
         panels.ScreenFlash = Cover("ScreenFlash", coverCanvas.Transform, Color.White);
         return panels;
     }
 
-    static SceneObject CanvasObject(string name, SceneObject root)
+    static SceneObject CanvasObject(string name, SceneObject root, int sortingOrder)
     {
         var o = new SceneObject(name, new RectTransform());
         o.Transform.SetParent(root.Transform);
-        o.AddComponent<Canvas>();
+        o.AddComponent<Canvas>().SortingOrder = sortingOrder;
         return o;
     }
 
