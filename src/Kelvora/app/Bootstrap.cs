@@ -83,11 +83,11 @@ public class Bootstrap : Component
             stateMachine = new KelvoraStateMachine();
             StateProbe.Of(World).CurrentState = () => stateMachine.CurrentStateKey?.ToString();
         });
-        Step("the audio", Audio.Initialize);
+        Step("the audio", () => Audio.Initialize());
         Step("the achievements", () => Achievements = new AchievementsController());
         Step("registering the unlockable items", RegisterUnlockables);
-        Step("the progress", Progress.Initialize);
-        Step("the daily rewards", Rewards.Initialize);
+        Step("the progress", () => Progress.Initialize());
+        Step("the daily rewards", () => Rewards.Initialize());
         Step("the first-launch hooks", () =>
         {
             if (Prefs.GetInt(IsFirstLaunchKey, 0) == 0)
@@ -96,9 +96,9 @@ public class Bootstrap : Component
                 Prefs.SetInt(IsFirstLaunchKey, 1);
             }
         });
-        Step("the starting unlocks", Progress.OnFirstLaunch);
+        Step("the starting unlocks", () => Progress.OnFirstLaunch());
         Step("the catalogue order", OrderBodies);
-        Step("the seasonal switch", Disabler.Initialize);
+        Step("the seasonal switch", () => Disabler.Initialize());
     }
 
     /// <summary>The hooks of the very first start, in order: settings, starting unlocks, main menu.</summary>
@@ -132,6 +132,7 @@ public class Bootstrap : Component
         }
     }
 
+    // each step is a lambda, so even a missing controller fails inside its own step
     void Step(string name, Action step)
     {
         try

@@ -125,10 +125,12 @@ public class SettingsController : Component
         settings.Load();
     }
 
+    // the menus keep the grid hidden; entering play shows it by this setting
     void SetGridEnabled(bool value)
     {
         GridEnabled = value;
-        Bootstrap.GetInstance().Game.Grid?.SceneObject.SetActive(value);
+        var bootstrap = Bootstrap.GetInstance();
+        bootstrap.Game.Grid?.SceneObject.SetActive(value && bootstrap.Panels.IsUniverseOpen);
     }
 
     /// <summary>The engine's quality level, and the planet shader of every live and pooled body; black holes switch form.</summary>

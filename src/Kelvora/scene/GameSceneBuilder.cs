@@ -27,7 +27,8 @@ namespace quillet.kelvora.scene;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static Bootstrap Build()
+    /// <summary>Builds the scene and starts it; <paramref name="beforeStart"/> may change the built scene before anything in it comes to life.</summary>
+    public static Bootstrap Build(Action<Bootstrap>? beforeStart = null)
     {
         var world = World.Current;
         world.Layers.Define("Body Pool");
@@ -90,6 +91,7 @@ public static class GameSceneBuilder
         game.Grid = grid.AddComponent<GridRenderer>();
         game.HeadsUpDisplay.SceneObject.SetActive(false);
 
+        beforeStart?.Invoke(bootstrap);
         root.SetActive(true);
         return bootstrap;
     }
