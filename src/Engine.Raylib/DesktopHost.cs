@@ -3,6 +3,7 @@ using Engine.Raylib.Audio;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
+using Engine.Scripting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -92,6 +93,33 @@ public sealed class DesktopHost : IDisposable
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Runs a script: frames of exactly <see cref="ScriptRunner.FrameSeconds"/>, the input only the
+    /// script's (the real mouse and keyboard are not read), shots of the frame just drawn; then the
+    /// last frame goes to <paramref name="screenshotPath"/> when one is given and the program ends
+    /// in order. Returns why the script failed, or null when it went through or the game quit.
+    /// </summary>
+    public ScriptFailure? RunScript(IReadOnlyList<ScriptCommand> commands, string? screenshotPath = null)
+    {
+        var runner = new ScriptRunner(world, commands, SaveScreenshot);
+        var closed = false;
+        for (var more = true; more;)
+        {
+            closed = WindowShouldClose();
+            DesktopInput.FeedWindow(world.Input);
+            BeginDrawing();
+            world.Step(ScriptRunner.FrameSeconds);
+            more = !closed && runner.AfterFrame();
+            if (!more && screenshotPath is not null)
+            {
+                SaveScreenshot(screenshotPath);
+            }
+            EndDrawing();
+        }
+        world.Shutdown();
+        return runner.Failure ?? (closed && !runner.Finished ? new ScriptFailure(0, "", "the window was closed before the script ended") : null);
     }
 
     /// <summary>

@@ -63,8 +63,9 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// The orderly end: destroys every root object now, so disabled and destroyed callbacks run
-    /// (and whatever they store reaches the preferences), then writes the preferences. Runs once.
+    /// The orderly end: destroys every root object now, the last made first, so disabled and
+    /// destroyed callbacks run (and whatever they store reaches the preferences), then writes the
+    /// preferences. Runs once.
     /// </summary>
     public void Shutdown()
     {
@@ -74,7 +75,8 @@ public sealed class World : IDisposable
         }
         shutDown = true;
         MakeCurrent();
-        foreach (var root in roots.ToArray())
+        // the roots made last go first, so the root objects that others lean on outlive them
+        foreach (var root in roots.AsEnumerable().Reverse().ToArray())
         {
             SceneObject.Destroy(root);
         }

@@ -23,16 +23,15 @@ public class CreditsView : Component
         WebsiteButton.OnPanelClick(() => Open("opened_website", WebsiteUrl));
         FacebookButton.OnPanelClick(() => Open("opened_facebook", FacebookUrl));
         TwitterButton.OnPanelClick(() => Open("opened_twitter", TwitterUrl));
+        // a link without an address is not offered
+        WebsiteButton.SceneObject.SetActive(!string.IsNullOrWhiteSpace(WebsiteUrl));
+        FacebookButton.SceneObject.SetActive(!string.IsNullOrWhiteSpace(FacebookUrl));
+        TwitterButton.SceneObject.SetActive(!string.IsNullOrWhiteSpace(TwitterUrl));
     }
 
     static void Open(string analyticsEvent, string address)
     {
         AnalyticsController.LogEvent(analyticsEvent);
-        if (string.IsNullOrWhiteSpace(address))
-        {
-            Debug.LogWarning($"No address is set for the link '{analyticsEvent}'; nothing was opened.");
-            return;
-        }
         Application.OpenURL(address);
     }
 }

@@ -107,7 +107,7 @@ internal static class MenuKit
         var handleArea = Stretch(Make("Handle Slide Area", rect, Vector2.Zero, Vector2.Zero));
         handleArea.OffsetMin = new Vector2(24, 0);
         handleArea.OffsetMax = new Vector2(-24, 0);
-        var handle = Make("Handle", handleArea, Vector2.Zero, new Vector2(48, 0));
+        var handle = Make("Handle", handleArea, Vector2.Zero, new Vector2(48, -12));
         var handleImage = Picture(handle, MenuSprites.Disc(48, new Color(0.95f, 0.97f, 1f, 1f), MenuStyle.Accent), Color.White);
         var slider = rect.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;

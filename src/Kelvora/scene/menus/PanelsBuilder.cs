@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -145,6 +146,8 @@ internal static class PanelsBuilder
         tabbed.Panels = pages;
         tabbed.ActiveTextColor = MenuStyle.Text;
         tabbed.InactiveTextColor = MenuStyle.SoftText;
+        tabbed.ActiveSprite = MenuSprites.RoundedRect(270, 80, MenuStyle.ButtonRadius, 3, MenuStyle.ButtonFill, MenuStyle.ButtonEdge, lit: true);
+        tabbed.InactiveSprite = MenuSprites.RoundedRect(270, 80, MenuStyle.ButtonRadius, 3, MenuStyle.QuietButtonFill, MenuStyle.QuietButtonEdge, lit: true);
         view.TabbedPanel = tabbed;
 
         view.CancelButton = Button("CancelButton", panel, "Cancel", new Vector2(-220, -365), new Vector2(380, 96), Look.Quiet);
@@ -154,9 +157,14 @@ internal static class PanelsBuilder
 
     static Slider SliderRow(RectTransform page, string name, string text, float y, float min, float max, float value, PanelsController panels)
     {
-        Label(name + " Label", page, text, MenuStyle.BodySize, new Vector2(-360, y), new Vector2(420, 60), TextAnchor.MiddleLeft);
-        var slider = Slider(name, page, new Vector2(170, y), 600, min, max, value);
+        Label(name + " Label", page, text, MenuStyle.BodySize, new Vector2(-400, y), new Vector2(360, 60), TextAnchor.MiddleLeft);
+        var slider = Slider(name, page, new Vector2(110, y), 600, min, max, value);
         slider.AddComponent<VisibilitySlider>().Targets = panels;
+        // the value beside the slider: volumes as percentages, the rest with one decimal
+        var readout = Label(name + " Value", page, "", MenuStyle.BodySize, new Vector2(500, y), new Vector2(140, 60), TextAnchor.MiddleRight, MenuStyle.SoftText);
+        string Show(float v) => max <= 1 ? $"{MathF.Round(v * 100).ToString(CultureInfo.InvariantCulture)}%" : v.ToString("0.0", CultureInfo.InvariantCulture);
+        readout.Text = Show(value);
+        slider.OnValueChanged.AddListener(v => readout.Text = Show(v));
         return slider;
     }
 
