@@ -93,6 +93,7 @@ public static class GameSceneBuilder
 
         beforeStart?.Invoke(bootstrap);
         root.SetActive(true);
+        MainMenuBuilder.AddStar(bootstrap.MainMenu, bootstrap.Resources.Prefabs.BodyPrefabs);
         return bootstrap;
     }
 

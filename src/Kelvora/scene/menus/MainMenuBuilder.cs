@@ -61,6 +61,33 @@ internal static class MainMenuBuilder
         return controller;
     }
 
+    /// <summary>
+    /// The backdrop's star, far behind the bodies: a picture of the catalogue's yellow star made
+    /// once the scene runs (the catalogue builds through the root object), whose colour each new
+    /// backdrop draws.
+    /// </summary>
+    public static void AddStar(MainMenuController controller, BodyPrefabsContainer prefabs)
+    {
+        var generator = controller.SceneGenerator;
+        if (prefabs.FullList.OfType<StarBodyPrefab>().FirstOrDefault(e => e.SubType == SimpleBody.BodySubType.YellowStar)?.GenerateImmediately() is not { } star)
+        {
+            return;
+        }
+        var o = star.SceneObject;
+        o.Transform.SetParent(generator.Transform, false);
+        o.Transform.LocalPosition = new Vector3(32f, 30f, 90f);
+        o.Transform.LocalScale = new Vector3(9f);
+        o.SetLayerRecursively("Default");
+        // a picture only: without its model the simulation never sees it, and its light stays in the backdrop
+        foreach (var light in o.GetComponentsInChildren<Light>(includeInactive: true))
+        {
+            light.SceneObject.SetActive(false);
+        }
+        generator.Star = o.GetComponent<StarAppearanceController>();
+        SceneObject.Destroy(star);
+        generator.Regenerate();
+    }
+
     /// <summary>The backdrop's three bodies come from the catalogue's terra planet, moon and gas giant entries.</summary>
     static void UseCatalogueEntries(MainMenuSceneGenerator generator, BodyPrefabsContainer prefabs)
     {
