@@ -5,8 +5,8 @@ using Engine.Audio;
 namespace quillet.kelvora.scene;
 
 /// <summary>
-/// A developer scene: the game scene's root object with the
-/// small universe in orbit, seen from above and behind through the orbit camera (the wheel
+/// A developer scene: the game scene's root object with the small universe in orbit and the
+/// catalogue's pools filling unseen, seen from above and behind through the orbit camera (the wheel
 /// zooms, a right drag orbits).
 /// </summary>
 public static class UniverseSceneBuilder
@@ -29,6 +29,11 @@ public static class UniverseSceneBuilder
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<CameraMouseInput>();
         SmallUniverse.Build(bootstrap);
+        // the catalogue's pools fill in the background, as at the start of a game
+        foreach (var entry in bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList)
+        {
+            entry.Initialize();
+        }
         return bootstrap;
     }
 }
