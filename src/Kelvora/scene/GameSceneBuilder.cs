@@ -58,8 +58,7 @@ public static class GameSceneBuilder
         audio.DeleteSavedGame = Sound(audio.SceneObject, "Delete Saved Game", GameSounds.DeleteSavedGame);
         bootstrap.Panels = PanelsBuilder.Build(root);
         bootstrap.MainMenu = MainMenuBuilder.Build(root, bootstrap.Resources.Prefabs.BodyPrefabs);
-        bootstrap.LoadGameMenu = Child<LoadGameMenuController>(root, "Load Game Menu");
-        bootstrap.LoadGameMenu.SceneObject.SetActive(false);
+        bootstrap.LoadGameMenu = MainMenuBuilder.LoadGameMenu(root);
         bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
         bootstrap.Tutorial.SceneObject.SetActive(false);
         bootstrap.Input = Child<InputController>(root, "Input");

@@ -56,6 +56,27 @@ public class MenuPanelTests
     }
 
     [Fact]
+    public void The_load_menu_takes_the_main_menus_place_and_its_back_button_and_the_back_key_bring_it_back()
+    {
+        using var w = new ShellTestWorld();
+        var menu = w.Bootstrap.LoadGameMenu;
+        w.Click(w.Bootstrap.MainMenu.MainMenuView.LoadGameButton);
+        Assert.Equal(GameState.LoadGameMenu, w.State);
+        Assert.True(menu.SceneObject.ActiveSelf);
+        Assert.False(w.Bootstrap.MainMenu.SceneObject.ActiveSelf);
+        Assert.True(menu.NoSavedGames!.ActiveInHierarchy);
+
+        w.Click(menu.BackButton);
+        Assert.Equal(GameState.MainMenu, w.State);
+        Assert.True(w.Bootstrap.MainMenu.SceneObject.ActiveSelf);
+
+        w.Click(w.Bootstrap.MainMenu.MainMenuView.LoadGameButton);
+        w.PressBack();
+        Assert.Equal(GameState.MainMenu, w.State);
+        Assert.False(menu.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_daily_reward_without_text_shows_the_scenes_text_and_the_view_slides_up_and_back()
     {
         using var w = new ShellTestWorld();
