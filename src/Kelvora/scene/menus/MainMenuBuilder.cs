@@ -140,6 +140,11 @@ internal static class MainMenuBuilder
         view.TutorialButton = Button("TutorialButton", column, "Tutorial", new Vector2(-50, -230), size, Look.Quiet);
         view.CreditsButton = Button("CreditsButton", column, "Credits", new Vector2(-185, -335), new Vector2(250, 76), Look.Quiet);
         view.MoreGamesButton = Button("MoreGamesButton", column, "More Games", new Vector2(85, -335), new Vector2(250, 76), Look.Quiet);
+        Icon(view.NewGameButton, MenuIcons.Play);
+        Icon(view.LoadGameButton, MenuIcons.Folder);
+        Icon(view.SettingsButton, MenuIcons.Gear);
+        Icon(view.AchievementsButton, MenuIcons.Star);
+        Icon(view.TutorialButton, MenuIcons.Ring, "?");
 
         // below the screen's edge until the reveal slides the view up by 400
         var reward = Make("Daily Reward", rect, new Vector2(0, -200), new Vector2(900, 300));

@@ -91,6 +91,18 @@ internal static class MenuKit
         return button;
     }
 
+    /// <summary>Puts an icon at the button's left end, tinted in the text's colour, with an optional glyph inside it.</summary>
+    public static void Icon(Button button, Sprite icon, string glyph = "")
+    {
+        var rect = (RectTransform)button.Transform;
+        var place = Make("Icon", rect, new Vector2(-rect.SizeDelta.X / 2 + 50, 0), new Vector2(44, 44));
+        Picture(place, icon, MenuStyle.Text, raycast: false);
+        if (glyph.Length > 0)
+        {
+            Label("Icon Glyph", place, glyph, 28, Vector2.Zero, new Vector2(44, 44)).WrapText = false;
+        }
+    }
+
     public static TextLabel ButtonText(Button button) => button.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
     /// <summary>A horizontal slider: a dark pill track, an accent fill and a bright disc handle.</summary>
