@@ -93,6 +93,33 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_low_graphics_level_gives_live_and_pooled_planets_the_simple_shader_and_high_brings_the_full_one_back()
+    {
+        using var w = new ShellTestWorld();
+        var materials = w.Bootstrap.Resources.Materials;
+        var entry = w.Bootstrap.Resources.Prefabs.BodyPrefabs.FullList.OfType<TerrestrialPlanetBodyPrefab>().First();
+        var live = entry.GenerateImmediately()!;
+        w.Bootstrap.Game.Bodies.Add(live);
+        var pooled = entry.GenerateImmediately()!;
+        pooled.Transform.SetParent(w.Bootstrap.Game.BodyPool.Transform);
+        var view = w.Bootstrap.Panels.SettingsMenuView;
+        w.Go(GameState.SettingsMenu);
+        view.TabbedPanel.ShowPanel(2);
+
+        w.Click(view.GraphicsLowButton);
+        Assert.Equal(0, QualitySettings.Level);
+        Assert.True(view.GraphicsLowIndicator.SceneObject.ActiveSelf);
+        Assert.False(view.GraphicsHighIndicator.SceneObject.ActiveSelf);
+        Assert.Equal(materials.PlanetShaderSimple, live.GetComponent<MeshRenderer>()!.SharedMaterial!.ShaderName);
+        Assert.Equal(materials.PlanetShaderSimple, pooled.GetComponent<MeshRenderer>()!.SharedMaterial!.ShaderName);
+
+        w.Click(view.GraphicsHighButton);
+        Assert.Equal(1, QualitySettings.Level);
+        Assert.Equal(materials.PlanetShader, live.GetComponent<MeshRenderer>()!.SharedMaterial!.ShaderName);
+        Assert.Equal(materials.PlanetShader, pooled.GetComponent<MeshRenderer>()!.SharedMaterial!.ShaderName);
+    }
+
+    [Fact]
     public void Accept_stores_the_moved_slider_and_Cancel_brings_back_the_stored_value()
     {
         using var w = new ShellTestWorld();
