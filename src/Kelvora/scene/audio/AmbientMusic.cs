@@ -6,9 +6,9 @@ namespace quillet.kelvora.scene;
 /// <summary>
 /// The calm music: slow pad chords with a soft bass and a sparse plucked melody on the minor
 /// pentatonic with an echo. Thirty-two bars of eight seconds, each with a chord of its own
-/// choosing and a melody that grows busier and quieter over the piece, so it runs over four
+/// choosing and a melody that grows busier and quieter over the composition, so it runs over four
 /// minutes before it repeats. It is made as it plays, a few thousand samples at a time, and
-/// every voice is computed on the piece's own circle of time, so its end flows into its start.
+/// every voice is computed on the composition's own circle of time, so its end flows into its start.
 /// </summary>
 internal static class AmbientMusic
 {
@@ -38,17 +38,17 @@ internal static class AmbientMusic
 
     public static float LoopSeconds => Bars * BarSeconds;
 
-    /// <summary>The piece as a streamed clip: no samples are kept, each play makes them afresh.</summary>
+    /// <summary>The composition as a streamed clip: no samples are kept, each play makes them afresh.</summary>
     public static AudioClip Clip(string name, int seed)
     {
-        var piece = new Piece(seed);
-        return new AudioClip(name, SoundSynth.SampleRate, 1, (int)(LoopSeconds * SoundSynth.SampleRate), () => new Stream(piece));
+        var composition = new Composition(seed);
+        return new AudioClip(name, SoundSynth.SampleRate, 1, (int)(LoopSeconds * SoundSynth.SampleRate), () => new Stream(composition));
     }
 
     /// <summary>The chords of the bars and the notes of the melody's slots, drawn once from the seed.</summary>
-    private sealed class Piece
+    private sealed class Composition
     {
-        public Piece(int seed)
+        public Composition(int seed)
         {
             var random = new RandomGenerator(seed);
             BarChords = new int[Bars];
@@ -68,7 +68,7 @@ internal static class AmbientMusic
             var step = Scale.Length / 2;
             for (var i = 0; i < slots; i++)
             {
-                // the melody breathes: sparse at the start of the piece, busiest halfway round
+                // the melody breathes: sparse at the start of the composition, busiest halfway round
                 var busy = 0.3f + 0.25f * (1f - MathF.Cos(MathF.Tau * i / slots));
                 if (random.Value >= busy)
                 {
@@ -138,22 +138,22 @@ internal static class AmbientMusic
     }
 
     /// <summary>
-    /// Plays the piece round and round: pads and plucks by the sample's moment on the circle,
+    /// Plays the composition round and round: pads and plucks by the sample's moment on the circle,
     /// the plucks' echo from a short ring of the last samples. It starts as if it had already
-    /// played the end of the piece, so its first pass sounds like every other.
+    /// played the end of the composition, so its first pass sounds like every other.
     /// </summary>
     private sealed class Stream : IAudioSampleStream
     {
-        readonly Piece piece;
+        readonly Composition composition;
         readonly float[] echo = new float[(int)(EchoSeconds * SoundSynth.SampleRate)];
         readonly long length = (long)(LoopSeconds * SoundSynth.SampleRate);
         long index;
         int echoIndex;
 
-        public Stream(Piece piece)
+        public Stream(Composition composition)
         {
-            this.piece = piece;
-            // the echo's ring fills with the last seconds of the piece
+            this.composition = composition;
+            // the echo's ring fills with the last seconds of the composition
             index = length - 4 * echo.Length;
             for (var i = 0; i < 4 * echo.Length; i++)
             {
@@ -174,10 +174,10 @@ internal static class AmbientMusic
         {
             var t = (index % length) / (float)SoundSynth.SampleRate;
             index = (index + 1) % length;
-            var plucks = piece.Plucks(t) + echo[echoIndex] * EchoFeedback;
+            var plucks = composition.Plucks(t) + echo[echoIndex] * EchoFeedback;
             echo[echoIndex] = plucks;
             echoIndex = (echoIndex + 1) % echo.Length;
-            var pads = piece.Pads(t) * (1f + 0.1f * SoundSynth.Sine(4f / LoopSeconds, t));
+            var pads = composition.Pads(t) * (1f + 0.1f * SoundSynth.Sine(4f / LoopSeconds, t));
             // a soft ceiling: loud chords round off instead of clipping
             return MathF.Tanh((pads + plucks) * Gain);
         }
