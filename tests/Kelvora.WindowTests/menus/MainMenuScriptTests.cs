@@ -12,6 +12,7 @@ public class MainMenuScriptTests
     static readonly (int X, int Y) Sky = (1200, 650);
     // inside the credits panel once open, outside the thin line it starts as
     static readonly (int X, int Y) CreditsPanelSide = (330, 420);
+    static readonly (int X, int Y) NewGamePanelSide = (320, 420);
 
     const string Walk = """
         frames 30
@@ -56,12 +57,15 @@ public class MainMenuScriptTests
         frames 40
         click NewGameButton
         wait-state NewGameSetup 5
+        frames 6
+        shot 04-new-game-opening.png
         frames 40
         expect-text New Universe
         shot 04-new-game.png
         click CancelButton
         wait-state MainMenu 5
         frames 40
+        shot 04-new-game-closed.png
         # the back key asks to exit, asks no more on a second press, and the third press and Yes end the game
         key escape
         frames 40
@@ -102,6 +106,13 @@ public class MainMenuScriptTests
             var opening = PngImage.Load(folder.Combine("02-credits-opening.png"))[CreditsPanelSide.X, CreditsPanelSide.Y];
             var open = PngImage.Load(folder.Combine("03-credits.png"))[CreditsPanelSide.X, CreditsPanelSide.Y];
             Assert.NotEqual(opening, open);
+
+            // the new-game panel grows from a line too, and is gone once cancelled
+            var newGameOpening = PngImage.Load(folder.Combine("04-new-game-opening.png"))[NewGamePanelSide.X, NewGamePanelSide.Y];
+            var newGame = PngImage.Load(folder.Combine("04-new-game.png"))[NewGamePanelSide.X, NewGamePanelSide.Y];
+            var newGameClosed = PngImage.Load(folder.Combine("04-new-game-closed.png"))[NewGamePanelSide.X, NewGamePanelSide.Y];
+            Assert.NotEqual(newGameOpening, newGame);
+            Assert.NotEqual(newGame, newGameClosed);
 
             // the dialog covers the backdrop's planet; once closed the planet shows again
             var exit = PngImage.Load(folder.Combine("05-exit.png"))[TerraPlanet.X, TerraPlanet.Y];
