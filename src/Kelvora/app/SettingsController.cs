@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.resources;
+using quillet.kelvora.states;
 using tessary.components;
 using tessary.components.settingsmanager;
 
@@ -17,7 +18,6 @@ public class SettingsController : Component
 {
     SettingsManager? settings;
     public bool VibrationEnabled;
-    public bool GridEnabled;
     bool trailsEnabled = true;
     bool labelsEnabled = true;
     float planetSize = 1;
@@ -25,6 +25,7 @@ public class SettingsController : Component
 
     /// <summary>The launch and camera sensitivity; 1 until the settings are loaded.</summary>
     public float Sensitivity = 1;
+    bool gridEnabled = true;
 
     /// <summary>The Heat setting: while off, nothing changes any body's temperature.</summary>
     public bool TemperatureEnabled
@@ -125,12 +126,15 @@ public class SettingsController : Component
         settings.Load();
     }
 
-    // the menus keep the grid hidden; entering play shows it by this setting
+    // only play shows the grid (entering play applies this setting); the menus and other scenes keep it hidden
     void SetGridEnabled(bool value)
     {
-        GridEnabled = value;
+        gridEnabled = value;
         var bootstrap = Bootstrap.GetInstance();
-        bootstrap.Game.Grid?.SceneObject.SetActive(value && bootstrap.Panels.IsUniverseOpen);
+        if (bootstrap.StateMachine.CurrentStateKey is GameState.Play)
+        {
+            bootstrap.Game.Grid?.SceneObject.SetActive(value);
+        }
     }
 
     /// <summary>The engine's quality level, and the planet shader of every live and pooled body; black holes switch form.</summary>
@@ -175,6 +179,17 @@ public class SettingsController : Component
         if (settings?.GetSetting(key) is Setting<T> setting)
         {
             setting.Value = value;
+        }
+    }
+
+    /// <summary>Whether play shows the orbital grid; switching it shows or hides the grid at once.</summary>
+    public bool GridEnabled
+    {
+        get => gridEnabled;
+        set
+        {
+            gridEnabled = value;
+            Bootstrap.GetInstance().Game.Grid?.SceneObject.SetActive(value);
         }
     }
 }

@@ -1,20 +1,20 @@
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
 using Engine.Audio;
+using Engine.Rendering;
+using Engine;
 using quillet.kelvora.audio;
+using quillet.kelvora.game.bodies;
+using quillet.kelvora.game;
 using quillet.kelvora.io;
 using quillet.kelvora.mainmenu;
-using quillet.kelvora.services;
-using quillet.kelvora.tutorial;
-using tessary.components.audiomanager;
-using quillet.kelvora.game;
-using quillet.kelvora.game.bodies;
 using quillet.kelvora.panels;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.progress;
 using quillet.kelvora.resources;
+using quillet.kelvora.services;
 using quillet.kelvora.settings;
+using quillet.kelvora.tutorial;
+using tessary.components.audiomanager;
 using tessary.components;
 
 namespace quillet.kelvora.scene;
@@ -49,6 +49,8 @@ public static class GameSceneBuilder
         audio.RolloffCurve = GameSounds.RolloffCurve;
         audio.SmallExplosions = GameSounds.SmallExplosions;
         audio.LargeExplosions = GameSounds.LargeExplosions;
+        audio.HeatRaySound = Hum(audio, "Heat Ray Sound", GameSounds.HeatRayHum);
+        audio.ColdRaySound = Hum(audio, "Cold Ray Sound", GameSounds.ColdRayHum);
         bootstrap.Audio = audio;
         audio.StarExplosions = GameSounds.StarExplosions;
         audio.WormholeSound = GameSounds.WormholeSound;
@@ -75,8 +77,13 @@ public static class GameSceneBuilder
         game.BodyPool.Transform.SetParent(game.Transform);
         game.Physics = game.AddComponent<PhysicsController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
-        game.HeadsUpDisplay = BuildHud(root);
+        game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
+        game.HeadsUpDisplay = HudBuilder.Build(root, bootstrap.Resources);
+        game.BodyController = game.AddComponent<BodyController>();
         game.CameraController = BuildCamera(root, game);
+        // play shows it as the setting says; other scenes keep it hidden
+        game.Grid = GridBuilder.Build(game.Transform);
+        game.Grid.SceneObject.SetActive(false);
         var light = new SceneObject("Fallback Light");
         light.Transform.SetParent(root.Transform);
         light.Transform.Rotation = Rotations.Euler(50, -30, 0);
@@ -85,27 +92,12 @@ public static class GameSceneBuilder
         game.Light.Intensity = 0.6f;
         bootstrap.Game = game;
 
-        var grid = new SceneObject("Grid");
-        grid.Transform.SetParent(game.Transform);
-        game.Grid = grid.AddComponent<GridRenderer>();
         game.HeadsUpDisplay.SceneObject.SetActive(false);
 
         beforeStart?.Invoke(bootstrap);
         root.SetActive(true);
         MainMenuBuilder.AddStar(bootstrap.MainMenu, bootstrap.Resources.Prefabs.BodyPrefabs);
         return bootstrap;
-    }
-
-    static HeadsUpDisplayController BuildHud(SceneObject root)
-    {
-        var hud = Child<HeadsUpDisplayController>(root, "HUD");
-        var view = Child<HeadsUpDisplayView>(hud.SceneObject, "Heads Up Display");
-        view.TimeSpeed0Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 0");
-        view.TimeSpeed1Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 1");
-        view.TimeSpeed2Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 2");
-        view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
-        hud.HeadsUpDisplayView = view;
-        return hud;
     }
 
     static CameraController BuildCamera(SceneObject root, GameController game)
@@ -148,7 +140,17 @@ public static class GameSceneBuilder
         return o.AddComponent<ManagedAudio>();
     }
 
-    static T Child<T>(SceneObject parent, string name) where T : Component, new()
+    // a looping hum that the audio manager plays on the sound-effect channel
+    static ManagedAudio Hum(AudioController audio, string name, Engine.Audio.AudioClip clip)
+    {
+        var source = Child<Engine.Audio.AudioSource>(audio.SceneObject, name);
+        source.Clip = clip;
+        source.Loop = true;
+        source.PlayOnAwake = false;
+        return source.AddComponent<ManagedAudio>();
+    }
+
+    internal static T Child<T>(SceneObject parent, string name) where T : Component, new()
     {
         var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform);

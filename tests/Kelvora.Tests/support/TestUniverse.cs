@@ -24,6 +24,8 @@ public sealed class TestUniverse : IDisposable
         {
             test.Step();
         }
+        // the menu's backdrop drew from the random stream; a test starts from its seed as the world did
+        Engine.Random.InitState(seed);
     }
 
     /// <summary>The local time the world's clocks read.</summary>
