@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using quillet.kelvora.game.bodies;
 
 namespace quillet.kelvora.states;
 
@@ -57,6 +58,13 @@ public static class ScreenFlow
         bootstrap.LoadGameMenu.SceneObject.SetActive(false);
         bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(true);
         bootstrap.Game.Physics.SetTimeSpeed1();
+        // the catalogue's pools fill, and every universe starts with a rocky planet in hand
+        var entries = bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList;
+        foreach (var entry in entries)
+        {
+            entry.Initialize();
+        }
+        bootstrap.Game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
         yield return new WaitForEndOfFrame();
         Flags.GameSetupSequenceActive = false;
     }
