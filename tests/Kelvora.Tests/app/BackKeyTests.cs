@@ -111,6 +111,23 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void In_play_the_back_key_only_closes_an_open_rate_window()
+    {
+        using var w = new ShellTestWorld();
+        w.Bootstrap.Game.LoadGame(new quillet.kelvora.io.GameModel("G"));
+        w.Settle();
+        var window = new Engine.SceneObject("Alert Window");
+        w.Bootstrap.RateMyApp.AlertWindow = window;
+
+        w.PressBack();
+        Assert.False(window.ActiveSelf);
+        Assert.Equal(GameState.Play, w.State);
+
+        w.PressBack();
+        Assert.Equal(GameState.PauseMenu, w.State);
+    }
+
+    [Fact]
     public void While_a_name_is_being_typed_the_back_key_only_ends_the_edit()
     {
         using var w = new ShellTestWorld();
