@@ -2,7 +2,10 @@ using Engine;
 
 namespace quillet.kelvora;
 
-/// <summary>Hides its object where it is not meant to be: it stays only on Android, which the desktop is not.</summary>
+/// <summary>
+/// Hides its object on platforms it is not meant for: on Android it stays when `Android` is
+/// set, on the desktop (which is never Android) when `Windows`, the desktop's flag, is set.
+/// </summary>
 public class PlatformDependantObject : Component
 {
     public bool Android = true;
@@ -11,7 +14,7 @@ public class PlatformDependantObject : Component
 
     protected override void Start()
     {
-        if (!(Android && Application.IsAndroid))
+        if (!(Application.IsAndroid ? Android : Windows))
         {
             SceneObject.SetActive(false);
         }

@@ -27,6 +27,18 @@ public class SettingsTests
         Assert.Equal(view.VibrationEnabledSwitch.IsOn, settings.VibrationEnabled);
     }
 
+    [Fact]
+    public void The_vibration_switch_is_hidden_on_the_desktop_and_the_auto_save_switch_shown()
+    {
+        using var w = new ShellTestWorld();
+        var view = w.Bootstrap.Panels.SettingsMenuView;
+        w.Go(GameState.SettingsMenu);
+        view.TabbedPanel.ShowPanel(0);
+        Assert.False(view.VibrationEnabledSwitch.SceneObject.ActiveInHierarchy);
+        view.TabbedPanel.ShowPanel(1);
+        Assert.True(view.AutoSaveEnabledSwitch.SceneObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("Heat", 0, false)]
     [InlineData("Heat", 1, true)]

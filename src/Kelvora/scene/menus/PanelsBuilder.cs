@@ -115,7 +115,10 @@ internal static class PanelsBuilder
         view.MusicVolumeSlider = SliderRow(pages[0], "MusicVolumeSlider", "Music", 180, 0, 1, 0.6f, panels);
         view.SoundFXVolumeSlider = SliderRow(pages[0], "SoundFXVolumeSlider", "Sound effects", 60, 0, 1, 0.8f, panels);
         view.VibrationEnabledSwitch = SwitchRow(pages[0], "VibrationEnabledSwitch", "Vibration", -60, true);
-        view.VibrationEnabledSwitch.Transform.Parent!.SceneObject.AddComponent<quillet.kelvora.PlatformDependantObject>();
+        // vibration is a phone's: the row shows on Android only
+        var vibration = view.VibrationEnabledSwitch.Transform.Parent!.SceneObject.AddComponent<quillet.kelvora.PlatformDependantObject>();
+        vibration.IOS = false;
+        vibration.Windows = false;
 
         view.SensitivitySlider = SliderRow(pages[1], "SensitivitySlider", "Sensitivity", 200, 0.2f, 3, 1, panels);
         view.PlanetSizeSlider = SliderRow(pages[1], "PlanetSizeSlider", "Planet size", 100, 1, 10, 1, panels);
