@@ -67,8 +67,11 @@ public static class Program
                 case "assets":
                     AssetSceneBuilder.Build(world);
                     break;
-                default:
+                case "universe":
                     UniverseSceneBuilder.Build(world);
+                    break;
+                default:
+                    MainSceneBuilder.Build(world);
                     break;
             }
             if (script is null)

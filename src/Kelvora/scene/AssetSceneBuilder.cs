@@ -30,6 +30,13 @@ public static class AssetSceneBuilder
     {
         world.MakeCurrent();
         var bootstrap = GameSceneBuilder.Build();
+        // a developer scene: the main menu stands aside
+        bootstrap.MainMenu.SceneObject.SetActive(false);
+        // the settings load on the first frame from the panel's widgets, so the scene's values go there too
+        var settings = bootstrap.Panels.SettingsMenuView;
+        settings.HeatEnabledSwitch.DefaultValue = false;
+        settings.LabelsEnabledSwitch.DefaultValue = false;
+        settings.PlanetSizeSlider.Value = GalleryBuilder.PlanetSize;
         bootstrap.Settings.TemperatureEnabled = false;
         bootstrap.Settings.PlanetSize = GalleryBuilder.PlanetSize;
         var constants = bootstrap.Resources.Constants;
