@@ -69,8 +69,7 @@ public static class GameSceneBuilder
         bootstrap.IO = Child<IOController>(root, "IO");
         bootstrap.Rewards = Child<RewardsController>(root, "Rewards");
         bootstrap.Disabler = Child<Disabler>(root, "Disabler");
-        bootstrap.RateMyApp = Child<RateMyApp>(root, "Rate My App");
-        Child<AdController>(root, "Adverts");
+        bootstrap.RateMyApp = ServicesBuilder.Build(root);
 
         var game = Child<GameController>(root, "Game");
         game.Universe = new SceneObject("Universe");

@@ -66,6 +66,12 @@ public static class ScreenFlow
         }
         bootstrap.Game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
         yield return new WaitForEndOfFrame();
+        // the first universe of a run starts without an advert
+        if (!Flags.IsFirstLoad)
+        {
+            services.AdController.Instance?.ShowInterstitial();
+        }
+        Flags.IsFirstLoad = false;
         Flags.GameSetupSequenceActive = false;
     }
 
@@ -75,5 +81,6 @@ public static class ScreenFlow
     sealed class SetupFlags
     {
         public bool GameSetupSequenceActive;
+        public bool IsFirstLoad = true;
     }
 }
