@@ -38,6 +38,10 @@ public static class ScreenFlow
         bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
         bootstrap.Input.Active = false;
         bootstrap.MainMenu.SceneObject.SetActive(true);
+        if (!bootstrap.RateMyApp.HasRatedApp)
+        {
+            bootstrap.RateMyApp.Show(true);
+        }
     }
 
     /// <summary>Sets up a universe to play: the menus make way for the HUD and time starts at half speed.</summary>
