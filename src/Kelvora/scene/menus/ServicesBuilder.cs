@@ -62,9 +62,9 @@ internal static class ServicesBuilder
         window.SizeDelta = new Vector2(1000, -2 * RateMyApp.LockedInset);
         rate.AlertWindow = window.SceneObject.AddComponent<CanvasGroup>();
 
-        var title = Label("Title", window, "Enjoying Kelvora?", MenuStyle.HeadingSize, new Vector2(0, -55), new Vector2(900, 70), color: MenuStyle.Accent);
+        var title = Label("Title", window, "Enjoying Kelvora?", MenuStyle.HeadingSize, new Vector2(0, -48), new Vector2(900, 64), color: MenuStyle.Accent);
         Pin(title.RectTransform(), top: true);
-        var message = Label("Message", window, "Tell others what you think: rate it in the store.", MenuStyle.BodySize, new Vector2(0, -110), new Vector2(900, 50), color: MenuStyle.SoftText);
+        var message = Label("Message", window, "Tell others what you think: rate it in the store.", MenuStyle.BodySize, new Vector2(0, -100), new Vector2(900, 44), color: MenuStyle.SoftText);
         Pin(message.RectTransform(), top: true);
 
         var reward = Make("Reward", window, new Vector2(0, 20), new Vector2(900, 220), active: false);
@@ -73,10 +73,10 @@ internal static class ServicesBuilder
             MenuSprites.Disc(130, new Color(0.16f, 0.42f, 0.78f, 1), new Color(0.45f, 0.85f, 0.55f, 1)), Color.White, raycast: false);
         Label("Reward Text", reward, "Rate Kelvora and the Earth joins your universe!", MenuStyle.BodySize, new Vector2(0, -70), new Vector2(900, 60), color: MenuStyle.Text);
 
-        var close = Button("CloseButton", window, "Close", new Vector2(-230, 65), new Vector2(400, 96), Look.Quiet);
+        var close = Button("CloseButton", window, "Close", new Vector2(-230, 56), new Vector2(400, 84), Look.Quiet);
         Pin(close.RectTransform(), top: false);
         close.OnClick.AddListener(rate.Hide);
-        var store = Button("RateButton", window, "Rate", new Vector2(230, 65), new Vector2(400, 96));
+        var store = Button("RateButton", window, "Rate", new Vector2(230, 56), new Vector2(400, 84));
         Pin(store.RectTransform(), top: false);
         store.OnClick.AddListener(rate.OpenStorePage);
         return rate;
