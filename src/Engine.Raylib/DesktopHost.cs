@@ -60,8 +60,6 @@ public sealed class DesktopHost : IDisposable
         {
             PlatformServices.Of(world).Links = opener;
         }
-        // a configured store page is a web page here
-        PlatformServices.Of(world).Store = new WebAppStore(PlatformServices.Of(world));
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
         // the UI goes over every camera's view

@@ -37,19 +37,4 @@ public class DesktopServiceTests
         Assert.Equal(0, delivered);
         Assert.Contains(test.World.Log.Entries, e => e.Message == "Analytics event: rate_app_accept");
     }
-
-    [Fact]
-    public void AStorePageOnTheDesktopOpensThroughTheLinkOpenerTheWorldHoldsAtTheTime()
-    {
-        using var test = new TestWorld();
-        test.World.MakeCurrent();
-        var services = PlatformServices.Of(test.World);
-        services.Store = new WebAppStore(services);
-        var opener = new RecordingUrlOpener();
-        services.Links = opener;
-
-        Application.OpenStorePage("https://example.org/kelvora");
-
-        Assert.Equal(new[] { "https://example.org/kelvora" }, opener.Opened);
-    }
 }

@@ -100,7 +100,15 @@ public class RateMyApp : Component
     /// <summary>Opens the store page and unlocks the Earth; the window stays open.</summary>
     public void OpenStorePage()
     {
-        Application.OpenStorePage(StoreLink);
+        // the desktop has no store of its own: its store page is a web page
+        if (Application.IsAndroid)
+        {
+            Application.OpenStorePage(StoreLink);
+        }
+        else
+        {
+            Application.OpenURL(StoreLink);
+        }
         Bootstrap.GetInstance().Progress.SetLocked(UnlockableKey.Earth, false);
         AnalyticsController.LogEvent("rate_app_accept");
     }

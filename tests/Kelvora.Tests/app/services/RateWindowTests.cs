@@ -191,9 +191,7 @@ public class RateWindowTests
         var opened = new List<string>();
         using var w = new ShellTestWorld(storeFirst: () =>
         {
-            var services = PlatformServices.Of(World.Current);
-            services.Links = new ListOpener(opened);
-            services.Store = new WebAppStore(services);
+            PlatformServices.Of(World.Current).Links = new ListOpener(opened);
         }, beforeStart: b => b.RateMyApp.WindowsStoreLink = page);
         var rate = w.Bootstrap.RateMyApp;
 
