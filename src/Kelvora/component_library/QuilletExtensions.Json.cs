@@ -53,10 +53,14 @@ public static partial class QuilletExtensions
             if (!json.TryGetPropertyValue(field, out node))
                 throw new KeyNotFoundException($"The JSON {form} object has no field \"{field}\".");
         }
+        // an object read from a file with a key twice, or with a key of half a surrogate pair, refuses every lookup
         catch (ArgumentException e)
         {
-            // an object read from a file with a key twice refuses every lookup
             throw new FormatException($"The JSON {form} object holds a field twice: {e.Message}", e);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new FormatException($"The JSON {form} object has a field name that is not valid Unicode.", e);
         }
         // the universe files spell non-finite floats as texts; GameJson reads both forms
         return GameJson.ReadFloat(node, $"The field \"{field}\" of the JSON {form} object");
