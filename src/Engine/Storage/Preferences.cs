@@ -26,11 +26,6 @@ public sealed class Preferences
     bool keepingUnreadableFile;
     string? lastFailure;
 
-    public Preferences(DataFolder folder)
-        : this(folder, () => DateTime.UtcNow)
-    {
-    }
-
     /// <summary>A store whose set-aside names take their time from <paramref name="utcNow"/>.</summary>
     public Preferences(DataFolder folder, Func<DateTime> utcNow)
     {
