@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// outside (by "..", an absolute path, or through a symbolic link) is refused with
 /// <see cref="UnauthorizedAccessException"/>. Writes are atomic: a temporary file beside the
 /// target is completed first and then replaces it; temporary files that a run cut short
-/// (older than this process) are removed when the folder opens. A folder that cannot be made
+/// (older than the moment the folder opens) are removed then. A folder that cannot be made
 /// is reported once in the log; every operation on it then fails as the file system says.
 /// </summary>
 public sealed class DataFolder
@@ -36,7 +36,9 @@ public sealed class DataFolder
             Debug.LogError($"{char.ToUpperInvariant(Problem[0])}{Problem[1..]}; nothing will be kept this run.");
             return;
         }
-        RemoveStaleTemporaryFiles(System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime());
+        // the moment the folder opens stands for the game's start: the process's own start time
+        // is only known to the clock tick, and a write killed just before it would survive
+        RemoveStaleTemporaryFiles(DateTime.UtcNow);
     }
 
     /// <summary>The absolute path of the folder, links resolved.</summary>

@@ -149,9 +149,10 @@ public sealed class PreferencesRecoveryTests : IDisposable
             File.WriteAllText(Path.Combine(data, name), "half");
             File.SetLastWriteTimeUtc(Path.Combine(data, name), new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         }
-        // written after this process started: another copy of the game may be writing it
+        // written after the folder opened: another copy of the game may be writing it
         var running = Path.Combine(data, "Saves", "Sea.json.writing-" + hex);
         File.WriteAllText(running, "half");
+        File.SetLastWriteTimeUtc(running, DateTime.UtcNow.AddMinutes(1));
         var players = Path.Combine(data, "Saves", "notes.writing-list");
         File.WriteAllText(players, "mine");
         File.SetLastWriteTimeUtc(players, new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc));
