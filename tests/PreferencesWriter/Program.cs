@@ -5,6 +5,13 @@ using Engine;
 // Opens a world on the folder (which removes unfinished writes of earlier runs), then, unless
 // told only to open, writes the preferences again and again, saying "wrote N" after each write.
 // Each write holds "count" = N and "payload" = N repeated, so a reader can tell a whole file.
+// the test holds our standard input: when it goes (a test run stopped), so do we
+new Thread(() =>
+{
+    Console.In.ReadToEnd();
+    Environment.Exit(3);
+}) { IsBackground = true }.Start();
+
 using var world = new World(new WorldOptions { DataFolder = args[0] });
 Console.Out.Flush();
 if (args.Length > 1 && args[1] == "--open-only")

@@ -78,6 +78,8 @@ public class InterruptedWriteTests
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
+            // the writer stops when this end closes, so a stopped test run leaves no writer behind
+            RedirectStandardInput = true,
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PreferencesWriter.dll"));
