@@ -145,9 +145,10 @@ public partial class SimpleBody
     {
         // the lights are going with this object, so their components already read as destroyed
         var lights = SceneObject.SelfAndDescendants().Sum(o => o.Components.Count(c => c is Light));
-        if (lights > 0)
+        // a scene without the game's root object keeps no light count
+        if (lights > 0 && Bootstrap.FindInstance() is { } root)
         {
-            Bootstrap.GetInstance().Game.LightCount -= lights;
+            root.Game.LightCount -= lights;
         }
     }
 
