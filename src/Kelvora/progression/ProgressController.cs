@@ -7,6 +7,9 @@ namespace quillet.kelvora.progress;
 /// <summary>Which unlockable items the player has earned, kept in the preferences under "Progress/".</summary>
 public class ProgressController : Component
 {
+    /// <summary>How far from the origin the camera must look for a launched planet to turn alien.</summary>
+    const float FarAway = 5000;
+
     readonly Dictionary<object, IUnlockable> unlockables = new();
 
     public void RegisterUnlockable(IUnlockable unlockable)
@@ -54,9 +57,34 @@ public class ProgressController : Component
         }
     }
 
-    /// <summary>The unlock checks run at the end of every launch.</summary>
-    public void CheckOnLaunchUnlocks(SimpleBody body)
+    /// <summary>
+    /// The unlock checks run at the end of every launch. A planet launched while the camera looks
+    /// 5000 or more from the origin, into a universe that has a star and a planet, turns alien;
+    /// not one the loader rebuilds (rebuilt), or every load of a far-flung universe would turn its
+    /// planets alien again. Then the wormhole check.
+    /// </summary>
+    public void CheckOnLaunchUnlocks(SimpleBody body, bool rebuilt = false)
     {
-        // the far-away alien planet and the wormhole checks arrive with the kind changes
+        var game = Bootstrap.GetInstance().Game;
+        if (!rebuilt && body.Type == SimpleBody.BodyType.Planet
+            && game.Bodies.Any(b => b.Type == SimpleBody.BodyType.Star)
+            && game.Bodies.Any(b => b.Type == SimpleBody.BodyType.Planet)
+            && game.CameraController.Focus.Length() >= FarAway)
+        {
+            BodyTransitions.TransformToAlien(body);
+        }
+        CheckWormHoleUnlock();
+    }
+
+    /// <summary>A black hole spun fast enough (5 or more either way) opens the way to wormholes.</summary>
+    public void CheckWormHoleUnlock()
+    {
+        foreach (var body in Bootstrap.GetInstance().Game.Bodies)
+        {
+            if (body.Type == SimpleBody.BodyType.BlackHole && MathF.Abs(body.SpinSpeed) >= 5 && IsLocked(UnlockableKey.Wormhole))
+            {
+                BodyTransitions.UnlockStep(UnlockableKey.Wormhole, "Wormhole Unlocked", "Wormholes can now be placed from the catalogue.");
+            }
+        }
     }
 }
