@@ -81,6 +81,9 @@ public sealed class World : IDisposable
         Preferences.Save();
     }
 
+    /// <summary>How many sequences are under way, waiting for a later point of a frame.</summary>
+    public int RunningSequenceCount => Sequences.WaitingCount;
+
     /// <summary>Adds work to a frame phase (UI events, contacts after each fixed step, tweens, layout, render).</summary>
     public void AddPhaseHook(FramePhase phase, Action hook)
     {

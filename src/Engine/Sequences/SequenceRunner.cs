@@ -64,6 +64,9 @@ internal sealed class SequenceRunner
         frameWaiters.Add(sequence);
     }
 
+    /// <summary>How many sequences are waiting to resume.</summary>
+    public int WaitingCount => frameWaiters.Count(s => !s.IsFinished) + endOfFrameWaiters.Count(s => !s.IsFinished);
+
     /// <summary>Resumes the sequences waiting for a frame, seconds, frames or a condition.</summary>
     public void RunFrameWaits() => Resume(frameWaiters, IsFrameWaitOver);
 

@@ -39,6 +39,31 @@ public class Bootstrap : Component
         World.GetService(static _ => new Registration()).Instance = this;
         Audio.Initialize();
         Achievements = new AchievementsController();
+        StartCatalogue();
+    }
+
+    /// <summary>Rebuilds the picker's order of the catalogue: unlocked entries first, then the locked ones, each group in designer order.</summary>
+    public void OrderBodies()
+    {
+        var prefabs = Resources.Prefabs.BodyPrefabs;
+        prefabs.OrderedList = [.. prefabs.FullList.Where(e => !e.IsLocked), .. prefabs.FullList.Where(e => e.IsLocked)];
+    }
+
+    // every entry and extra body becomes unlockable, takes its stored lock state, and the starting kinds open
+    void StartCatalogue()
+    {
+        var prefabs = Resources.Prefabs.BodyPrefabs;
+        foreach (var entry in prefabs.FullList)
+        {
+            Progress.RegisterUnlockable(entry);
+        }
+        foreach (var option in prefabs.ExtraBodyList)
+        {
+            Progress.RegisterUnlockable(option);
+        }
+        Progress.Initialize();
+        Progress.OnFirstLaunch();
+        OrderBodies();
     }
 
     protected override void OnDestroyed()

@@ -1,10 +1,21 @@
 using Engine;
+using quillet.kelvora.game.bodies;
+using quillet.kelvora.progress;
 
 namespace quillet.kelvora.resources;
 
 /// <summary>Templates of bodies and of their parts; every template waits inactive and is only ever copied.</summary>
 public class BodyPrefabsContainer : Component
 {
+    /// <summary>The body catalogue in designer order: body kinds and powers.</summary>
+    public SimpleBodyPrefab[] FullList = [];
+
+    /// <summary>The catalogue as the picker shows it: unlocked entries first, each group in designer order.</summary>
+    public List<SimpleBodyPrefab> OrderedList = new();
+
+    /// <summary>The extra-body options of the picker, unlockable like the entries.</summary>
+    public List<IUnlockable> ExtraBodyList = new();
+
     /// <summary>Star models: each carries its star body, star appearance and spin.</summary>
     public SceneObject[] StarBodyModels = [];
 
@@ -38,4 +49,10 @@ public class BodyPrefabsContainer : Component
     public SceneObject? Supernova;
     public SceneObject WormHole = null!;
     public SceneObject[] ExtraSpecialBodies = [];
+
+    /// <summary>Entries from which a launched star draws its planets and their smaller companions.</summary>
+    public SimpleBodyPrefab[] PlanetPrefabs = [];
+
+    /// <summary>Entries from which a launched star draws its gas giants.</summary>
+    public SimpleBodyPrefab[] GasGiantPrefabs = [];
 }

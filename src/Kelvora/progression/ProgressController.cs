@@ -26,6 +26,22 @@ public class ProgressController : Component
         }
     }
 
+    /// <summary>The kinds every player starts with, unlocked at every start.</summary>
+    public static readonly UnlockableKey[] StartingKinds =
+    [
+        UnlockableKey.IceMeteor, UnlockableKey.RockMeteor, UnlockableKey.YellowStar, UnlockableKey.RockyPlanet,
+        UnlockableKey.TerraPlanet, UnlockableKey.HeatLaserPower, UnlockableKey.ColdLaserPower, UnlockableKey.AsteroidToolPower,
+    ];
+
+    /// <summary>Unlocks the starting kinds; run at every start, so they can never end up locked.</summary>
+    public void OnFirstLaunch()
+    {
+        foreach (var key in StartingKinds)
+        {
+            SetLocked(key, false);
+        }
+    }
+
     /// <summary>True for a locked item, and for a key no item was registered under.</summary>
     public bool IsLocked(UnlockableKey key) => !unlockables.TryGetValue(key, out var unlockable) || unlockable.IsLocked;
 

@@ -87,6 +87,8 @@ public static class GameSceneBuilder
         cameraObject.Transform.Position = new Vector3(0, 10, -10);
         game.Camera = cameraObject.AddComponent<Camera>();
         game.Camera.FarClipPlane = 5000;
+        // bodies waiting in their pools or under construction are never drawn in the universe
+        game.Camera.CullingMask = ~LayerMask.GetMask("Body Pool", "Body Selection");
         var controller = cameraObject.AddComponent<CameraController>();
         controller.MaximumRadius = 1000;
         controller.RadiusChanged = game.RecalculateTrailSize;

@@ -38,6 +38,7 @@ public static class ResourcesBuilder
         SmallBodyTemplates.Fill(prefabs, templates.Transform, resources.Meshes);
         PartTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
+        Catalogue.Fill(prefabs, o.Transform, resources.Constants);
         return resources;
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 namespace quillet.kelvora.game.bodies;
 
 /// <summary>A body whose look is one colour set chosen from a list of sets.</summary>
@@ -36,6 +37,16 @@ public abstract class ColoredBody : SimpleBody
             clone.ColorModifierEnabled = ColorModifierEnabled;
             clone.ColorEditModifierEnabled = ColorEditModifierEnabled;
         }
+    }
+
+    protected override void WriteRecord(JsonObject record)
+    {
+        base.WriteRecord(record);
+        var colors = new JsonArray(Colors.Select(c => (JsonNode)c.ToJSON()).ToArray());
+        record["ColorModifierEnabled"] = ColorModifierEnabled;
+        record["ColorEditModifierEnabled"] = ColorEditModifierEnabled;
+        record["Colors"] = colors;
+        record["Color"] = Color?.ToJSON();
     }
 
     /// <summary>Passes a chosen colour set to the appearance; nothing without one.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine;
 
 namespace quillet.kelvora.game.bodies;
@@ -34,6 +35,18 @@ public class GasGiantBody : ColoredBody
             clone.LayersModifierEnabled = LayersModifierEnabled;
             clone.LayersEditModifierEnabled = LayersEditModifierEnabled;
         }
+    }
+
+    protected override void WriteRecord(JsonObject record)
+    {
+        base.WriteRecord(record);
+        var appearance = AppearanceController as GasGiantAppearanceController
+            ?? throw new InvalidOperationException("it has no gas-giant appearance, which holds its turbulence");
+        record["Layers"] = layers;
+        record["LayersModifierEnabled"] = LayersModifierEnabled;
+        record["LayersEditModifierEnabled"] = LayersEditModifierEnabled;
+        record["Turbulence"] = appearance.Turbulence;
+        record["TurbulenceSpeed"] = appearance.TurbulenceSpeed;
     }
 
     protected override void OnColorChange(ColorArray colors) =>

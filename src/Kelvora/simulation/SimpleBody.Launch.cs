@@ -7,6 +7,9 @@ namespace quillet.kelvora.game.bodies;
 
 public partial class SimpleBody
 {
+    // the lights this body added to the game's count; a copy starts uncounted
+    [NonSerialized] int countedLights;
+
     /// <summary>
     /// Binds the body's companions and sets the mass range of its kind. Type and SubType
     /// must be set first; a body without a spin passes none.
@@ -141,18 +144,42 @@ public partial class SimpleBody
     /// <summary>Breaks the body up where it is.</summary>
     public void TriggerDestruction() => DestructionHandler?.TriggerDestruction(null);
 
+    /// <summary>
+    /// Adds the lights among the body's object and children to the game's count of live lights,
+    /// once: whoever makes a body shine in the universe calls it (launch, load, tutorial). Only
+    /// a counted body takes its lights off the count again when it goes.
+    /// </summary>
+    public void CountLights()
+    {
+        if (countedLights > 0)
+        {
+            return;
+        }
+        countedLights = SceneObject.SelfAndDescendants().Sum(o => o.Components.Count(c => c is Light));
+        if (countedLights > 0)
+        {
+            Bootstrap.GetInstance().Game.LightCount += countedLights;
+        }
+    }
+
     protected override void OnDestroyed()
     {
-        // the lights are going with this object, so their components already read as destroyed
-        var lights = SceneObject.SelfAndDescendants().Sum(o => o.Components.Count(c => c is Light));
         // a scene without the game's root object keeps no light count
-        if (lights > 0 && Bootstrap.FindInstance() is { } root)
+        if (countedLights > 0 && Bootstrap.FindInstance() is { } root)
         {
-            root.Game.LightCount -= lights;
+            root.Game.LightCount -= countedLights;
+            countedLights = 0;
         }
     }
 
     void StoreTemperature(float value) => temperature = Mathf.Clamp(value, -500, 2500);
+
+    /// <summary>The stored temperature field as it stands, unclamped; a star keeps it apart from its mass-derived heat.</summary>
+    protected float StoredTemperature
+    {
+        get => temperature;
+        set => temperature = value;
+    }
 
     /// <summary>
     /// Degrees to the appearance's 0 to 1 scale, in bands so the look changes most where life

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine;
 
 namespace quillet.kelvora.game.bodies;
@@ -49,6 +50,12 @@ public class StarBody : ColoredBody
         set { }
     }
 
+    /// <summary>
+    /// Writes the stored temperature field only: the value the star's record carries and its
+    /// Heat row shows. The star's heat itself follows its mass.
+    /// </summary>
+    public void SetStoredTemperature(float value) => StoredTemperature = value;
+
     StarAppearanceController? StarAppearance => AppearanceController as StarAppearanceController;
 
     public override void OnLaunch()
@@ -76,6 +83,18 @@ public class StarBody : ColoredBody
             clone.TemperatureModifierEnabled = TemperatureModifierEnabled;
             clone.TemperatureEditModifierEnabled = TemperatureEditModifierEnabled;
         }
+    }
+
+    protected override void WriteRecord(JsonObject record)
+    {
+        base.WriteRecord(record);
+        record["LightIntensityModifier"] = lightIntensityModifier;
+        record["LightIntensityModifierEnabled"] = LightIntensityModifierEnabled;
+        record["LightIntensityEditModifierEnabled"] = LightIntensityEditModifierEnabled;
+        record["TemperatureModifierEnabled"] = TemperatureModifierEnabled;
+        record["TemperatureEditModifierEnabled"] = TemperatureEditModifierEnabled;
+        // what the star's heat is multiplied by; a record without it reads as 1
+        record["TemperatureMultiplier"] = TemperatureMultiplier;
     }
 
     protected override void OnColorChange(ColorArray colors)

@@ -1,0 +1,11 @@
+namespace quillet.kelvora.game.bodies;
+
+public class AlienPlanetBodyPrefab : PlanetBodyPrefab
+{
+    protected override SimpleBody.BodySubType PlanetSubType => SimpleBody.BodySubType.Alien;
+    protected override ColorArray[] Palettes => Constants.DefaultAlienColors;
+    protected override Span SeaLevelRange => new(0.1f, 0.85f);
+    protected override Span AtmosphereThicknessRange => new(0.8f, 0.9f);
+    protected override Span CloudAlphaRange => new(0.3f, 1);
+    protected override Span TemperatureRange => new(-100, 800);
+}

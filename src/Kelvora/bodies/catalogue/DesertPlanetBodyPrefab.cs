@@ -1,0 +1,11 @@
+namespace quillet.kelvora.game.bodies;
+
+public class DesertPlanetBodyPrefab : PlanetBodyPrefab
+{
+    protected override SimpleBody.BodySubType PlanetSubType => SimpleBody.BodySubType.Desert;
+    protected override ColorArray[] Palettes => Constants.DefaultDesertColors;
+    protected override Span SeaLevelRange => new(0, 0.1f);
+    protected override Span AtmosphereThicknessRange => new(0.6f, 0.8f);
+    protected override Span CloudAlphaRange => new(0.65f, 0.8f);
+    protected override Span TemperatureRange => new(200, 800);
+}
