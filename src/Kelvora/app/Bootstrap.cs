@@ -21,6 +21,7 @@ public class Bootstrap : Component
     public SettingsController Settings = null!;
     public AchievementsController Achievements { get; private set; } = null!;
     public ProgressController Progress = null!;
+    public RewardsController Rewards = null!;
     public PanelsController Panels = null!;
 
     /// <summary>The tutorial's root object; active while the tutorial runs.</summary>
@@ -62,6 +63,7 @@ public class Bootstrap : Component
             Progress.RegisterUnlockable(option);
         }
         Progress.Initialize();
+        Rewards.Initialize();
         Progress.OnFirstLaunch();
         OrderBodies();
     }

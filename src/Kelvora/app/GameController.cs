@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.journal;
 using quillet.kelvora.play_ui;
 using tessary.components;
 
@@ -24,6 +25,7 @@ public class GameController : Component
     /// <summary>The game camera; name labels face it.</summary>
     public Camera Camera = null!;
     public HeadsUpDisplayController HeadsUpDisplay = null!;
+    public JournalController Journal = null!;
 
     /// <summary>The scene's fallback light, on while no body gives light.</summary>
     public Light? Light;

@@ -16,4 +16,7 @@ public class HeadsUpDisplayView : Component
 
     /// <summary>Time scale 3.</summary>
     public TimeSpeedButton TimeSpeed3Button = null!;
+
+    /// <summary>The notice queue.</summary>
+    public NotificationsView NotificationsView = null!;
 }

@@ -4,25 +4,35 @@ using quillet.kelvora.game.bodies;
 
 namespace quillet.kelvora.progress;
 
-/// <summary>Which unlockable items the player has earned, kept in the preferences under "Progress/".</summary>
+/// <summary>
+/// Which unlockable items the player has earned, kept in the preferences under "Progress/"
+/// (1 unlocked, anything else locked). Every change is stored at once and re-sorts the picker,
+/// so unlocked kinds always come first.
+/// </summary>
 public class ProgressController : Component
 {
-    readonly Dictionary<object, IUnlockable> unlockables = new();
+    // registration order is the order of unlock-all and of the reset
+    readonly OrderedDictionary<object, IUnlockable> unlockables = new();
 
+    /// <summary>Adds an item under its key; an item of a key already registered is refused with a log line, and the first stays.</summary>
     public void RegisterUnlockable(IUnlockable unlockable)
     {
-        if (!Equals(unlockable.Key, UnlockableKey.None))
+        if (Equals(unlockable.Key, UnlockableKey.None))
         {
-            unlockables[unlockable.Key] = unlockable;
+            return;
+        }
+        if (!unlockables.TryAdd(unlockable.Key, unlockable))
+        {
+            Debug.LogError($"An unlockable item with the key '{unlockable.Key}' is already registered; the first one stays.");
         }
     }
 
-    /// <summary>Reads every registered item's lock state from the preferences.</summary>
+    /// <summary>Reads every registered item's lock state from the preferences; writes nothing and leaves the picker's order alone.</summary>
     public void Initialize()
     {
         foreach (var unlockable in unlockables.Values)
         {
-            unlockable.IsLocked = Prefs.GetInt("Progress/" + unlockable.PlayerPrefsKey, 0) != 1;
+            unlockable.IsLocked = Prefs.GetInt(PreferenceKey(unlockable), 0) != 1;
         }
     }
 
@@ -33,7 +43,24 @@ public class ProgressController : Component
         UnlockableKey.TerraPlanet, UnlockableKey.HeatLaserPower, UnlockableKey.ColdLaserPower, UnlockableKey.AsteroidToolPower,
     ];
 
-    /// <summary>Unlocks the starting kinds; run at every start, so they can never end up locked.</summary>
+    /// <summary>The bodies of our own solar system: a progress reset leaves them as they are.</summary>
+    public static readonly UnlockableKey[] SolarSystemKinds =
+    [
+        UnlockableKey.Mercury, UnlockableKey.Venus, UnlockableKey.Earth, UnlockableKey.OurMoon, UnlockableKey.Mars,
+        UnlockableKey.Jupiter, UnlockableKey.Saturn, UnlockableKey.Uranus, UnlockableKey.Neptune, UnlockableKey.Pluto,
+    ];
+
+    /// <summary>The kinds that count towards having unlocked every planet.</summary>
+    public static readonly UnlockableKey[] AllKinds =
+    [
+        UnlockableKey.RockMeteor, UnlockableKey.IceMeteor, UnlockableKey.Moon, UnlockableKey.RockyPlanet,
+        UnlockableKey.DesertPlanet, UnlockableKey.SwampPlanet, UnlockableKey.OceanPlanet, UnlockableKey.TerraPlanet,
+        UnlockableKey.TundraPlanet, UnlockableKey.IcePlanet, UnlockableKey.LavaPlanet, UnlockableKey.AlienPlanet,
+        UnlockableKey.GasGiant, UnlockableKey.YellowStar, UnlockableKey.RedGiant, UnlockableKey.BlueGiant,
+        UnlockableKey.WhiteDwarf, UnlockableKey.BlackHole,
+    ];
+
+    /// <summary>Unlocks the starting kinds, without notices; run at every start, so they can never end up locked.</summary>
     public void OnFirstLaunch()
     {
         foreach (var key in StartingKinds)
@@ -45,13 +72,54 @@ public class ProgressController : Component
     /// <summary>True for a locked item, and for a key no item was registered under.</summary>
     public bool IsLocked(UnlockableKey key) => !unlockables.TryGetValue(key, out var unlockable) || unlockable.IsLocked;
 
+    /// <summary>Locks or unlocks the item of a key and stores it; the picker is re-sorted even for a key without an item.</summary>
     public void SetLocked(UnlockableKey key, bool locked)
     {
         if (unlockables.TryGetValue(key, out var unlockable))
         {
-            unlockable.IsLocked = locked;
-            Prefs.SetInt("Progress/" + unlockable.PlayerPrefsKey, locked ? 0 : 1);
+            SetLocked(unlockable, locked);
         }
+        Bootstrap.GetInstance().OrderBodies();
+    }
+
+    /// <summary>Sets one item's state and stores it, leaving the picker's order alone.</summary>
+    public void SetLocked(IUnlockable unlockable, bool locked)
+    {
+        unlockable.IsLocked = locked;
+        Prefs.SetInt(PreferenceKey(unlockable), locked ? 0 : 1);
+    }
+
+    /// <summary>Unlocks every registered item, in registration order, without notices.</summary>
+    public void UnlockAll()
+    {
+        foreach (var key in unlockables.Keys.ToArray())
+        {
+            SetLocked((UnlockableKey)key, false);
+        }
+    }
+
+    /// <summary>Relocks everything but our solar system's bodies, then gives back the starting kinds.</summary>
+    public void Reset()
+    {
+        foreach (var key in unlockables.Keys.Cast<UnlockableKey>().ToArray())
+        {
+            if (!SolarSystemKinds.Contains(key))
+            {
+                SetLocked(key, true);
+            }
+        }
+        OnFirstLaunch();
+    }
+
+    /// <summary>When every kind is unlocked, unlocks the rest too and congratulates the player.</summary>
+    public void IsComplete()
+    {
+        if (AllKinds.Any(IsLocked))
+        {
+            return;
+        }
+        UnlockAll();
+        Notifications.Post("Congratulations!", "You have unlocked all planets in the game.", true, 4);
     }
 
     /// <summary>The unlock checks run at the end of every launch.</summary>
@@ -59,4 +127,6 @@ public class ProgressController : Component
     {
         // the far-away alien planet and the wormhole checks arrive with the kind changes
     }
+
+    static string PreferenceKey(IUnlockable unlockable) => "Progress/" + unlockable.PlayerPrefsKey;
 }

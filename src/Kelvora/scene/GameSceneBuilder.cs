@@ -4,6 +4,7 @@ using Engine.Rendering;
 using quillet.kelvora.audio;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.journal;
 using quillet.kelvora.panels;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.progress;
@@ -37,6 +38,8 @@ public static class GameSceneBuilder
         bootstrap.Resources.AddComponent<ShaderTime>();
         bootstrap.Settings = Child<SettingsController>(root, "Settings");
         bootstrap.Progress = Child<ProgressController>(root, "Progress");
+        bootstrap.Rewards = Child<RewardsController>(root, "Rewards");
+        bootstrap.Rewards.Rewards = ProgressPictures.DailyRewards();
         var audio = Child<AudioController>(root, "Audio");
         audio.RolloffCurve = GameSounds.RolloffCurve;
         audio.SmallExplosions = GameSounds.SmallExplosions;
@@ -52,6 +55,7 @@ public static class GameSceneBuilder
         game.BodyPool = new SceneObject("Body Pool");
         game.BodyPool.Transform.SetParent(game.Transform);
         game.Physics = game.AddComponent<PhysicsController>();
+        game.Journal = game.AddComponent<JournalController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
         game.HeadsUpDisplay = BuildHud(root);
         game.CameraController = BuildCamera(root, game);
@@ -76,6 +80,7 @@ public static class GameSceneBuilder
         view.TimeSpeed1Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 1");
         view.TimeSpeed2Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 2");
         view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
+        view.NotificationsView = Child<NotificationsView>(view.SceneObject, "Notifications");
         hud.HeadsUpDisplayView = view;
         return hud;
     }

@@ -27,6 +27,7 @@ public static class ResourcesBuilder
         resources.Textures = o.AddComponent<TexturesContainer>();
         FillTextures(resources.Textures);
         resources.Sprites = o.AddComponent<SpritesContainer>();
+        resources.Sprites.AchievementSprites = ProgressPictures.AchievementSprites();
 
         resources.Prefabs = o.AddComponent<PrefabsContainer>();
         resources.Prefabs.UIPrefabs = o.AddComponent<UIPrefabsContainer>();
