@@ -7,4 +7,6 @@ namespace quillet.kelvora.panels;
 public class PanelsController : Component
 {
     public LoadingView LoadingView = null!;
+    public AchievementsListView AchievementsListView = null!;
+    public AchievementDetailsView AchievementsDetailsView = null!;
 }

@@ -47,6 +47,8 @@ public static class GameSceneBuilder
         bootstrap.Audio = audio;
         var panels = Child<PanelsController>(root, "Panels");
         panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");
+        panels.AchievementsListView = AchievementScreens.List(panels.Transform);
+        panels.AchievementsDetailsView = AchievementScreens.Details(panels.Transform);
         bootstrap.Panels = panels;
 
         var game = Child<GameController>(root, "Game");

@@ -39,6 +39,8 @@ public static class ResourcesBuilder
         SmallBodyTemplates.Fill(prefabs, templates.Transform, resources.Meshes);
         PartTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
+        resources.Prefabs.UIPrefabs.AchievementListItem = AchievementScreens.RowTemplate();
+        resources.Prefabs.UIPrefabs.AchievementListItem.Transform.SetParent(templates.Transform, false);
         Catalogue.Fill(prefabs, o.Transform, resources.Constants);
         return resources;
     }
