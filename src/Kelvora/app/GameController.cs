@@ -57,4 +57,12 @@ public class GameController : Component
             }
         }
     }
+
+    /// <summary>Forgets the player's achievements, then the unlocks (the starting kinds and our solar system stay).</summary>
+    public void ResetProgress()
+    {
+        var bootstrap = Bootstrap.GetInstance();
+        bootstrap.Achievements.Reset();
+        bootstrap.Progress.Reset();
+    }
 }

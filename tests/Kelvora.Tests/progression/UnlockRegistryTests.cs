@@ -170,4 +170,21 @@ public class UnlockRegistryTests
         Assert.False(w.Progress.IsLocked(UnlockableKey.TerraPlanet));
         Assert.True(w.Progress.IsLocked(UnlockableKey.BlueGiant));
     }
+
+    [Fact]
+    public void Resetting_progress_forgets_the_achievements_and_the_unlocks()
+    {
+        using var w = new ProgressWorld();
+        w.Bootstrap.Achievements.UnlockAll();
+        w.Progress.UnlockAll();
+
+        w.Bootstrap.Game.ResetProgress();
+
+        Assert.All(w.Bootstrap.Achievements.List, a => Assert.False(a.IsComplete));
+        Assert.True(w.Progress.IsLocked(UnlockableKey.BlueGiant));
+        Assert.False(w.Progress.IsLocked(UnlockableKey.YellowStar));
+        w.Restart();
+        Assert.True(w.Progress.IsLocked(UnlockableKey.BlueGiant));
+        Assert.All(w.Bootstrap.Achievements.List, a => Assert.False(a.IsComplete));
+    }
 }
