@@ -53,6 +53,9 @@ public sealed class World : IDisposable
     internal Lifecycle Lifecycle { get; }
     internal SequenceRunner Sequences { get; }
 
+    /// <summary>How many sequences are under way, waiting for a later point of a frame.</summary>
+    public int RunningSequenceCount => Sequences.WaitingCount;
+
     /// <summary>True once <see cref="RequestQuit"/> was called; the host then ends after the frame with <see cref="Shutdown"/>.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -80,9 +83,6 @@ public sealed class World : IDisposable
         Lifecycle.ProcessDestruction();
         Preferences.Save();
     }
-
-    /// <summary>How many sequences are under way, waiting for a later point of a frame.</summary>
-    public int RunningSequenceCount => Sequences.WaitingCount;
 
     /// <summary>Adds work to a frame phase (UI events, contacts after each fixed step, tweens, layout, render).</summary>
     public void AddPhaseHook(FramePhase phase, Action hook)

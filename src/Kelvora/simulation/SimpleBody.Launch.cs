@@ -168,7 +168,6 @@ public partial class SimpleBody
         if (countedLights > 0 && Bootstrap.FindInstance() is { } root)
         {
             root.Game.LightCount -= countedLights;
-            countedLights = 0;
         }
     }
 
