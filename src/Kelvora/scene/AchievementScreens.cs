@@ -15,7 +15,6 @@ public static class AchievementScreens
     static readonly Color PanelColor = new(0.07f, 0.09f, 0.16f, 0.94f);
     static readonly Color RowColor = new(0.16f, 0.2f, 0.32f, 1f);
     static readonly Color FaderColor = new(0.03f, 0.04f, 0.08f, 0.7f);
-    static readonly Color CheckColor = new(0.35f, 0.85f, 0.45f, 1f);
     static readonly Color TextColor = new(0.92f, 0.95f, 1f, 1f);
     static readonly Color ButtonColor = new(0.25f, 0.45f, 0.85f, 1f);
 
@@ -31,9 +30,8 @@ public static class AchievementScreens
         view.Button = row.SceneObject.AddComponent<Button>();
         view.Icon = Picture(Make("Icon", row, new Vector2(-365, 0), new Vector2(90, 90)), Color.White);
         view.Title = Label("Title", row, "", 40, new Vector2(40, 0), new Vector2(640, 90), TextAnchor.MiddleLeft);
-        var check = Make("CheckMark", row, new Vector2(375, 0), new Vector2(60, 60));
-        Picture(check, CheckColor);
-        Label("Tick", check, "OK", 26, Vector2.Zero, new Vector2(60, 60));
+        var check = Make("CheckMark", row, new Vector2(375, 0), new Vector2(56, 56));
+        Picture(check, Color.White, raycast: false).Sprite = ProgressPictures.CheckMark();
         view.CheckMark = check.SceneObject;
         var fader = Stretch(Make("Fader", row, Vector2.Zero, Vector2.Zero));
         Picture(fader, FaderColor, raycast: false);

@@ -45,6 +45,39 @@ public static class ProgressPictures
     public static DailyRewards[] DailyRewards() =>
         [.. RewardKinds.Select(kind => new DailyRewards(Disc(kind.Color), kind.Key))];
 
+    /// <summary>The check mark of an earned row: a white tick on a green disc.</summary>
+    public static Sprite CheckMark()
+    {
+        const int size = 56;
+        var texture = new Texture2D(size, size) { Name = "Check mark" };
+        var green = new Color(0.3f, 0.8f, 0.42f, 1);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var p = new System.Numerics.Vector2((x + 0.5f) / size, (y + 0.5f) / size);
+                var disc = Coverage(0.48f - System.Numerics.Vector2.Distance(p, new(0.5f, 0.5f)), size);
+                var tick = Coverage(0.06f - MathF.Min(
+                    Segment(p, new(0.27f, 0.52f), new(0.43f, 0.34f)),
+                    Segment(p, new(0.43f, 0.34f), new(0.74f, 0.68f))), size);
+                var c = Color.Lerp(green, Color.White, tick);
+                texture.SetPixel(x, y, new Color(c.R, c.G, c.B, disc));
+            }
+        }
+        texture.Apply();
+        return new Sprite(texture, "Check mark");
+    }
+
+    // how much of a texel a shape covers, from its signed distance (inside positive), for smooth edges
+    static float Coverage(float distance, int size) => Math.Clamp(distance * size + 0.5f, 0, 1);
+
+    static float Segment(System.Numerics.Vector2 p, System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(System.Numerics.Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return System.Numerics.Vector2.Distance(p, a + ab * t);
+    }
+
     // a ring with as many points around it as the badge's number, over a soft disc
     static Texture2D Badge(Color color, int points)
     {
@@ -58,11 +91,11 @@ public static class ProgressPictures
                 var r = MathF.Sqrt(dx * dx + dy * dy);
                 var angle = MathF.Atan2(dy, dx);
                 var star = 0.55f + 0.12f * MathF.Cos(angle * points);
-                var inside = r < star ? 1f : 0f;
-                var ring = MathF.Abs(r - 0.85f) < 0.06f ? 1f : 0f;
+                var inside = Coverage((star - r) / 2, Size);
+                var ring = Coverage((0.06f - MathF.Abs(r - 0.85f)) / 2, Size);
                 var shade = 0.55f + 0.45f * (1 - r);
-                var c = inside > 0 ? color * shade : ring > 0 ? color : Color.Clear;
-                texture.SetPixel(x, y, new Color(c.R, c.G, c.B, inside > 0 || ring > 0 ? 1 : 0));
+                var c = Color.Lerp(color, color * shade, inside);
+                texture.SetPixel(x, y, new Color(c.R, c.G, c.B, MathF.Max(inside, ring)));
             }
         }
         texture.Apply();
