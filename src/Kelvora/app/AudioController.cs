@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using tessary.components;
+using tessary.components.audiomanager;
 
 namespace quillet.kelvora.audio;
 
@@ -13,6 +14,10 @@ public class AudioController : Component
     /// <summary>Explosions of bodies broken up in place, the small kind and the large.</summary>
     public AudioClip[] SmallExplosions = Array.Empty<AudioClip>();
     public AudioClip[] LargeExplosions = Array.Empty<AudioClip>();
+
+    /// <summary>The hums of the heat and cold rays, started and stopped by the rays.</summary>
+    public ManagedAudio? HeatRaySound;
+    public ManagedAudio? ColdRaySound;
 
     /// <summary>Makes the game's one audio manager, through which every sound starts; the player's settings give it its volumes.</summary>
     public void Initialize() => new AudioManager();

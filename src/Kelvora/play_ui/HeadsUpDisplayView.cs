@@ -19,4 +19,6 @@ public class HeadsUpDisplayView : Component
 
     /// <summary>The notice queue.</summary>
     public NotificationsView NotificationsView = null!;
+    /// <summary>Shown while a body is being placed: releasing over it puts the body back.</summary>
+    public SceneObject BodyRecycleArea = null!;
 }

@@ -63,14 +63,14 @@ public class UnlockRegistryTests
     public void A_second_item_of_a_key_is_refused_and_the_first_stays()
     {
         using var w = new ProgressWorld();
-        var first = new TestUnlockable(UnlockableKey.Earth);
-        var second = new TestUnlockable(UnlockableKey.Earth);
+        var first = new TestUnlockable(UnlockableKey.Star);
+        var second = new TestUnlockable(UnlockableKey.Star);
         w.Progress.RegisterUnlockable(first);
         w.Progress.RegisterUnlockable(second);
-        w.Progress.SetLocked(UnlockableKey.Earth, false);
+        w.Progress.SetLocked(UnlockableKey.Star, false);
         Assert.False(first.IsLocked);
         Assert.True(second.IsLocked);
-        Assert.Contains(w.LogLines, l => l.Contains("'Earth' is already registered"));
+        Assert.Contains(w.LogLines, l => l.Contains("'Star' is already registered"));
         // an item of the never-registered key is ignored altogether
         w.Progress.RegisterUnlockable(new TestUnlockable(UnlockableKey.None));
         Assert.True(w.Progress.IsLocked(UnlockableKey.None));
@@ -102,17 +102,15 @@ public class UnlockRegistryTests
     public void A_reset_relocks_all_but_our_solar_system_and_gives_back_the_starting_kinds()
     {
         using var w = new ProgressWorld();
-        var earth = new TestUnlockable(UnlockableKey.Earth);
-        var mars = new TestUnlockable(UnlockableKey.Mars);
-        w.Progress.RegisterUnlockable(earth);
-        w.Progress.RegisterUnlockable(mars);
+        // our solar system's bodies are the picker's extra options
         w.Progress.UnlockAll();
         w.Progress.SetLocked(UnlockableKey.Mars, true);
 
         w.Progress.Reset();
 
-        Assert.False(earth.IsLocked);
-        Assert.True(mars.IsLocked);
+        Assert.False(w.Progress.IsLocked(UnlockableKey.Earth));
+        Assert.True(w.Progress.IsLocked(UnlockableKey.Mars));
+        Assert.Equal(1, w.Stored("Progress/Earth"));
         Assert.True(w.Progress.IsLocked(UnlockableKey.Satellite1));
         Assert.True(w.Progress.IsLocked(UnlockableKey.Wormhole));
         Assert.Equal(0, w.Stored("Progress/Wormhole"));
@@ -133,6 +131,7 @@ public class UnlockRegistryTests
         w.Progress.UnlockAll();
         Assert.All(Registered(w), key => Assert.False(w.Progress.IsLocked(key)));
         Assert.False(pluto.IsLocked);
+        Assert.All(w.Bootstrap.Resources.Prefabs.BodyPrefabs.ExtraBodyList, option => Assert.False(option.IsLocked));
         Assert.Equal(w.Bootstrap.Resources.Prefabs.BodyPrefabs.FullList, w.Bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList);
         Assert.Empty(Notices(w));
     }
