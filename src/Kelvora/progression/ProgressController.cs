@@ -79,7 +79,8 @@ public class ProgressController : Component
         {
             SetLocked(unlockable, locked);
         }
-        Bootstrap.GetInstance().OrderBodies();
+        // a registry outside the game scene has no picker to sort
+        Bootstrap.FindInstance()?.OrderBodies();
     }
 
     /// <summary>Sets one item's state and stores it, leaving the picker's order alone.</summary>
