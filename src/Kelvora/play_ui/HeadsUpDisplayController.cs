@@ -7,5 +7,6 @@ public class HeadsUpDisplayController : Component
 {
     public HeadsUpDisplayView HeadsUpDisplayView = null!;
     public MoveModeController MoveModeController = null!;
+    public MoveModeView MoveModeView = null!;
     public BodySelectionView BodySelectionView = null!;
 }

@@ -27,7 +27,8 @@ public static class HudBuilder
         view.BodyRecycleArea = RecycleArea(view.SceneObject);
         view.NotificationsView = Child<NotificationsView>(view.SceneObject, "Notifications");
         hud.HeadsUpDisplayView = view;
-        hud.MoveModeController = Child<MoveModeController>(hud.SceneObject, "Move Mode");
+        hud.MoveModeController = MoveModeBuilder.Controller(hud.SceneObject);
+        hud.MoveModeView = MoveModeBuilder.View(hud.SceneObject, hud.MoveModeController);
         hud.BodySelectionView = Selection(hud.SceneObject, resources);
         return hud;
     }
