@@ -147,3 +147,50 @@ public class MoveModeTests
     static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
+
+public class MoveModeHandleTests
+{
+    [Fact]
+    public void Dragging_the_handles_with_the_mouse_moves_the_body_and_dropping_the_arrow_on_it_stops_it()
+    {
+        using var u = new TestUniverse();
+        var body = u.Launch<PlanetBody>(BodyType.Planet, 1, new Vector3(10, 0, 5), new Vector3(0.4f, 0, 0));
+        body.Transform.LocalScale = new Vector3(2);
+        u.Game.BodyController.EditingBody = body;
+        var hud = u.Game.HeadsUpDisplay;
+        u.Physics.SetTimePaused();
+        hud.MoveModeView.RepositionCameraOnBody(body);
+        u.Game.CameraController.UnfollowObject();
+        var move = hud.MoveModeController;
+        move.SceneObject.SetActive(true);
+        move.Init();
+        // the camera glides to its place above the body
+        u.Step(120);
+        var camera = u.Game.Camera;
+        Vector2 Screen(Vector3 world)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+        void Drag(Vector3 from, Vector3 to)
+        {
+            u.World.Input.FeedMousePosition(Screen(from));
+            u.World.Input.FeedMouseButton(0, true);
+            u.Step();
+            u.World.Input.FeedMousePosition(Screen(to));
+            u.Step();
+            u.World.Input.FeedMouseButton(0, false);
+            u.Step();
+        }
+
+        var target = new Vector3(11, 0, 4);
+        Drag(body.Transform.Position, target);
+        Assert.True(Vector3.Distance(target, body.Position) < 0.05f, $"the body went to {body.Position}");
+        Assert.Equal(new Vector3(0.4f, 0, 0), body.Velocity);
+
+        // the velocity handle dropped back within half the body's diameter of its centre stops it
+        Drag(move.VelocityButton.Transform.Position, body.Position + new Vector3(0.3f, 0, 0));
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.False(move.VelocityButton.SceneObject.ActiveSelf);
+    }
+}
