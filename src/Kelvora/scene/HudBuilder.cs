@@ -29,6 +29,7 @@ public static class HudBuilder
         hud.HeadsUpDisplayView = view;
         hud.MoveModeController = MoveModeBuilder.Controller(hud.SceneObject);
         hud.MoveModeView = MoveModeBuilder.View(hud.SceneObject, hud.MoveModeController);
+        hud.EditModeView = EditModeBuilder.Build(hud.SceneObject);
         hud.BodySelectionView = Selection(hud.SceneObject, resources);
         return hud;
     }
