@@ -31,6 +31,9 @@ public class GameController : Component
     /// <summary>The orbital grid on the play plane.</summary>
     public GridRenderer Grid = null!;
 
+    /// <summary>The universe model in play; none before the first universe is set up, so every caller checks.</summary>
+    public GameModel? ActiveGameModel;
+
     /// <summary>The scene's fallback light, on while no body gives light.</summary>
     public Light? Light;
 

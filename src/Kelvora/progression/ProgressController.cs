@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Storage;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.journal;
 
 namespace quillet.kelvora.progress;
 
@@ -11,6 +12,9 @@ namespace quillet.kelvora.progress;
 /// </summary>
 public class ProgressController : Component
 {
+    /// <summary>How far from the origin the camera must look for a launched planet to turn alien.</summary>
+    const float FarAway = 5000;
+
     // registration order is the order of unlock-all and of the reset
     readonly OrderedDictionary<object, IUnlockable> unlockables = new();
 
@@ -123,10 +127,36 @@ public class ProgressController : Component
         Notifications.Post("Congratulations!", "You have unlocked all planets in the game.", true, 4);
     }
 
-    /// <summary>The unlock checks run at the end of every launch.</summary>
-    public void CheckOnLaunchUnlocks(SimpleBody body)
+    /// <summary>
+    /// The unlock checks run at the end of every launch. A planet launched while the camera looks
+    /// 5000 or more from the origin, into a universe that has a star and a planet, turns alien;
+    /// not one the loader rebuilds (rebuilt), or every load of a far-flung universe would turn its
+    /// planets alien again. Then the wormhole check.
+    /// </summary>
+    public void CheckOnLaunchUnlocks(SimpleBody body, bool rebuilt = false)
     {
-        // the far-away alien planet and the wormhole checks arrive with the kind changes
+        var game = Bootstrap.GetInstance().Game;
+        var census = game.Journal.CountBodies();
+        if (!rebuilt && body.Type == SimpleBody.BodyType.Planet
+            && census[JournalController.Stars] > 0
+            && census[JournalController.Planets] > 0
+            && game.CameraController.Focus.Length() >= FarAway)
+        {
+            BodyTransitions.TransformToAlien(body);
+        }
+        CheckWormHoleUnlock();
+    }
+
+    /// <summary>A black hole spun fast enough (5 or more either way) opens the way to wormholes.</summary>
+    public void CheckWormHoleUnlock()
+    {
+        foreach (var body in Bootstrap.GetInstance().Game.Bodies)
+        {
+            if (body.Type == SimpleBody.BodyType.BlackHole && MathF.Abs(body.SpinSpeed) >= 5 && IsLocked(UnlockableKey.Wormhole))
+            {
+                BodyTransitions.UnlockStep(UnlockableKey.Wormhole, "Wormhole Unlocked", "Wormholes can now be placed from the catalogue.");
+            }
+        }
     }
 
     static string PreferenceKey(IUnlockable unlockable) => "Progress/" + unlockable.PlayerPrefsKey;

@@ -39,6 +39,7 @@ public static class ResourcesBuilder
         prefabs.StarBodyModels = StarModels.Build(templates.Transform, resources.Meshes, resources.Materials);
         SmallBodyTemplates.Fill(prefabs, templates.Transform, resources.Meshes);
         PartTemplates.Fill(prefabs, templates.Transform);
+        StellarEffectTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
         resources.Prefabs.UIPrefabs.AchievementListItem = AchievementScreens.RowTemplate();
         resources.Prefabs.UIPrefabs.AchievementListItem.Transform.SetParent(templates.Transform, false);

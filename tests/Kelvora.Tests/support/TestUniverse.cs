@@ -48,7 +48,7 @@ public sealed class TestUniverse : IDisposable
             _ => o.AddComponent<PlanetAppearanceController>(),
         };
         var destruction = o.AddComponent<StandardDestructionHandler>();
-        body.Initialize(appearance, o.AddComponent<BodyEventHandler>(), destruction, o.AddComponent<BodySpin>());
+        body.Initialize(appearance, BodyEventHandler.AddFor(o, type), destruction, o.AddComponent<BodySpin>());
         destruction.Initialize(body, null, null);
         Initialize(appearance, body);
         // drawn one unit across, as the tests place and measure bodies
