@@ -105,11 +105,10 @@ public class EditModeView : Component
         {
             return;
         }
-        var progress = Bootstrap.GetInstance().Progress;
-        if (body.SubType == SimpleBody.BodySubType.RedGiant && progress.IsLocked(UnlockableKey.WhiteDwarf))
+        if (body.SubType == SimpleBody.BodySubType.RedGiant)
         {
-            progress.SetLocked(UnlockableKey.WhiteDwarf, false);
-            Notifications.Post("White Dwarf Unlocked", "Congratulations! You have discovered the white dwarf, the last glowing core of a star.", true, 4);
+            BodyTransitions.UnlockStep(UnlockableKey.WhiteDwarf, "White Dwarf Unlocked",
+                "Congratulations! You have discovered the white dwarf, the glowing core a red giant leaves behind.");
         }
         body.TriggerDestruction();
     }
