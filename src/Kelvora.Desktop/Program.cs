@@ -64,8 +64,11 @@ public static class Program
                 case "widgets":
                     WidgetsSceneBuilder.Build(world);
                     break;
-                default:
+                case "universe":
                     UniverseSceneBuilder.Build(world);
+                    break;
+                default:
+                    MainSceneBuilder.Build(world);
                     break;
             }
             if (script is null)

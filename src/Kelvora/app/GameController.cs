@@ -2,6 +2,8 @@ using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.journal;
+using quillet.kelvora.io;
+using quillet.kelvora.states;
 using quillet.kelvora.play_ui;
 using tessary.components;
 
@@ -85,6 +87,31 @@ public class GameController : Component
                 trail.EndWidth = radius * 0.0025f;
             }
         }
+    }
+
+    /// <summary>Every start of a universe: the model becomes the active one, then Play is requested.</summary>
+    public void LoadGame(GameModel model)
+    {
+        ActiveGameModel = model;
+        Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.Play);
+    }
+
+    /// <summary>Empties the universe and brings the camera back to the middle.</summary>
+    public void ClearUniverse()
+    {
+        DestroyUniverse();
+        CameraController.Focus = System.Numerics.Vector3.Zero;
+    }
+
+    /// <summary>Destroys every live body.</summary>
+    public void DestroyUniverse()
+    {
+        foreach (var body in Bodies.ToArray())
+        {
+            SceneObject.Destroy(body.SceneObject);
+        }
+        Bodies.Clear();
+        LightCount = 0;
     }
 
     /// <summary>Forgets the player's achievements, then the unlocks (the starting kinds and our solar system stay).</summary>

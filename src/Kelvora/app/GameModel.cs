@@ -3,6 +3,9 @@ namespace quillet.kelvora.game;
 /// <summary>The universe in play: its counters, saved with the universe header.</summary>
 public class GameModel
 {
+    /// <summary>The universe's name as the player entered it, trimmed.</summary>
+    public string Name = "";
+
     /// <summary>Collisions resolved between two ordinary bodies (wormholes and satellites are not counted).</summary>
     public int TotalCollisions;
 

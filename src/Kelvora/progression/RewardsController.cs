@@ -64,5 +64,9 @@ public class RewardsController : Component
     }
 
     // the main menu shows the reward's picture with its own caption
-    static void Reveal(DailyRewards reward) => Debug.Log($"Daily reward: {reward.Key} unlocked.");
+    static void Reveal(DailyRewards reward)
+    {
+        Debug.Log($"Daily reward: {reward.Key} unlocked.");
+        Bootstrap.GetInstance().MainMenu.MainMenuView.ShowDailyReward(reward.Image, null);
+    }
 }

@@ -41,8 +41,7 @@ public static class ResourcesBuilder
         PartTemplates.Fill(prefabs, templates.Transform);
         StellarEffectTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
-        resources.Prefabs.UIPrefabs.AchievementListItem = AchievementScreens.RowTemplate();
-        resources.Prefabs.UIPrefabs.AchievementListItem.Transform.SetParent(templates.Transform, false);
+        resources.Prefabs.UIPrefabs.AchievementListItem = AchievementScreens.RowTemplate(templates.Transform);
         Catalogue.Fill(prefabs, o.Transform, resources.Constants);
         PowerEntries.Add(prefabs, o.Transform);
         RayTemplates.Build(resources.Prefabs, templates.Transform);

@@ -13,7 +13,12 @@ public class EditModeTests
         public readonly TestUniverse U = new();
         public EditModeView View => U.Game.HeadsUpDisplay.EditModeView;
 
-        public Editing() => View.SceneObject.SetActive(true);
+        // the HUD is up in play
+        public Editing()
+        {
+            U.Game.HeadsUpDisplay.SceneObject.SetActive(true);
+            View.SceneObject.SetActive(true);
+        }
 
         public SimpleBody Add(string name, SimpleBody.BodySubType subType = SimpleBody.BodySubType.None) =>
             U.Launch<PlanetBody>(BodyType.Planet, 1, new Vector3(U.Bodies.Count * 30, 0, 0), name: name, subType: subType);

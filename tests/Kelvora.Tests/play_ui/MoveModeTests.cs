@@ -19,6 +19,7 @@ public class MoveModeTests
         }
         u.Game.BodyController.EditingBody = body;
         var move = u.Game.HeadsUpDisplay.MoveModeController;
+        u.Game.HeadsUpDisplay.SceneObject.SetActive(true);
         move.SceneObject.SetActive(true);
         move.Init();
         return (u, move, body);
@@ -162,6 +163,7 @@ public class MoveModeHandleTests
         hud.MoveModeView.RepositionCameraOnBody(body);
         u.Game.CameraController.UnfollowObject();
         var move = hud.MoveModeController;
+        hud.SceneObject.SetActive(true);
         move.SceneObject.SetActive(true);
         move.Init();
         // the camera glides to its place above the body

@@ -55,7 +55,7 @@ public class AchievementRulesTests
     {
         using var u = new TestUniverse();
         u.Bootstrap.Achievements.TriggerAchievement(AchievementKeys.DevelopLife, true);
-        u.Bootstrap.Tutorial = new SceneObject("Tutorial");
+        u.Bootstrap.Tutorial.SceneObject.SetActive(true);
 
         u.Launch<StarBody>(BodyType.Star, 1000, Vector3.Zero);
         u.Bootstrap.Achievements.TriggerAchievement(AchievementKeys.CrashMeteors, true);
@@ -67,7 +67,7 @@ public class AchievementRulesTests
         Assert.False(u.World.Preferences.HasKey("Achievements/Let There Be Light"));
 
         // the same launch once the tutorial is over
-        u.Bootstrap.Tutorial.SetActive(false);
+        u.Bootstrap.Tutorial.SceneObject.SetActive(false);
         u.Launch<StarBody>(BodyType.Star, 1000, new Vector3(100, 0, 0));
         Assert.True(Complete(u, AchievementKeys.PlaceStar));
     }

@@ -1,5 +1,6 @@
 using quillet.kelvora.achievements;
 using quillet.kelvora.panels;
+using quillet.kelvora.states;
 
 namespace Kelvora.Tests.progression;
 
@@ -62,23 +63,35 @@ public class AchievementScreensTests
     }
 
     [Fact]
-    public void Tapping_an_earned_row_opens_its_details_and_back_closes_them()
+    public void Tapping_an_earned_row_opens_its_details_over_the_list_and_back_returns_to_it()
     {
         using var u = new TestUniverse();
         u.Bootstrap.Achievements.TriggerAchievement(AchievementKeys.KillLifeViaHeat, true);
-        var rows = Open(u);
-        var details = u.Bootstrap.Panels.AchievementsDetailsView;
+        var panels = u.Bootstrap.Panels;
+        var details = panels.AchievementsDetailsView;
+        u.Bootstrap.StateMachine.TransitionToState(GameState.AchievementsMenu);
+        // the screen stack's slides take well under a second
+        u.Step(90);
+        var rows = Rows(u);
+        Assert.Same(panels.AchievementsListView.Transform, panels.ScreenManager.Top);
 
         rows[(int)AchievementKeys.PlaceStar].Button.Click();
-        Assert.False(details.SceneObject.ActiveSelf);
+        Assert.Same(panels.AchievementsListView.Transform, panels.ScreenManager.Top);
 
         rows[(int)AchievementKeys.KillLifeViaHeat].Button.Click();
-        Assert.True(details.SceneObject.ActiveSelf);
+        u.Step(90);
+        Assert.Same(details.Transform, panels.ScreenManager.Top);
+        Assert.True(details.SceneObject.ActiveInHierarchy);
         Assert.Equal("Feel the Burn", details.TitleText.Text);
         Assert.Equal("Just like Icarus, the life on this planet flew too close to the sun.", details.DetailsText.Text);
         Assert.Same(u.Bootstrap.Resources.Sprites.AchievementSprites[(int)AchievementKeys.KillLifeViaHeat], details.Icon.Sprite);
 
         details.BackButton.Click();
-        Assert.False(details.SceneObject.ActiveSelf);
+        u.Step(90);
+        Assert.Same(panels.AchievementsListView.Transform, panels.ScreenManager.Top);
+
+        panels.AchievementsListView.BackButton.Click();
+        u.Step(90);
+        Assert.Equal(GameState.MainMenu, u.Bootstrap.StateMachine.CurrentStateKey);
     }
 }

@@ -39,6 +39,7 @@ public class DailyRewardTests
         Assert.Null(w.Stored(Index));
         Assert.Equal([0], Granted(w));
         Assert.Single(w.LogLines, l => l.StartsWith("Daily reward:"));
+        Assert.Same(w.Bootstrap.Rewards.Rewards[0].Image, w.Bootstrap.MainMenu.MainMenuView.DailyUnlockImage!.Texture);
     }
 
     // index and last day as stored, days since the last step; index and last day stored after the start, rewards granted

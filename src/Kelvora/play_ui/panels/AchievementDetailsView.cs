@@ -19,5 +19,5 @@ public class AchievementDetailsView : Component
         Icon.Sprite = achievement.Sprite;
     }
 
-    protected override void Awake() => BackButton.OnClick.AddListener(() => SceneObject.SetActive(false));
+    protected override void Awake() => BackButton.OnPanelClick(() => Bootstrap.GetInstance().Panels.ScreenManager.Back());
 }

@@ -42,7 +42,7 @@ public class AchievementListItemView : Component
         IsEnabled = achievement.IsComplete;
     }
 
-    protected override void Awake() => Button.OnClick.AddListener(ShowDetails);
+    protected override void Awake() => Button.OnPanelClick(ShowDetails);
 
     void ShowDetails()
     {
@@ -50,8 +50,8 @@ public class AchievementListItemView : Component
         {
             return;
         }
-        var details = Bootstrap.GetInstance().Panels.AchievementsDetailsView;
-        details.Initialize(Achievement);
-        details.SceneObject.SetActive(true);
+        var panels = Bootstrap.GetInstance().Panels;
+        panels.AchievementsDetailsView.Initialize(Achievement);
+        panels.ScreenManager.Forward(panels.AchievementsDetailsView.RectTransform());
     }
 }

@@ -23,4 +23,6 @@ public class AchievementsListView : Component
             row.SetActive(true);
         }
     }
+
+    protected override void Awake() => BackButton.OnPanelClick(() => Bootstrap.GetInstance().StateMachine.TransitionBack());
 }
