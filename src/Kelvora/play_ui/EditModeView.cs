@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.progress;
+using quillet.kelvora.states;
 
 namespace quillet.kelvora.play_ui;
 
@@ -101,6 +102,7 @@ public class EditModeView : Component
     {
         var body = Bodies.EditingBody;
         Bodies.EditingBody = null;
+        Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.Play);
         if (body is null)
         {
             return;
@@ -127,6 +129,8 @@ public class EditModeView : Component
 
     protected override void Awake()
     {
+        PlayButton.OnClick.AddListener(() => Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.Play));
+        MoveButton.OnClick.AddListener(() => Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.MoveMode));
         DeleteButton.OnClick.AddListener(DestroyBody);
         PreviousButton.OnClick.AddListener(CyclePreviousBody);
         NextButton.OnClick.AddListener(CycleNextBody);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.states;
 
 namespace quillet.kelvora.play_ui;
 
@@ -22,6 +23,16 @@ public class MoveModeView : Component
         camera.Offset = Vector3.Zero;
     }
 
-    protected override void Awake() =>
-        GiveVelocityButton.OnClick.AddListener(() => Bootstrap.GetInstance().Game.HeadsUpDisplay.MoveModeController.GiveDefaultVelocity());
+    protected override void Awake()
+    {
+        var machine = () => Bootstrap.GetInstance().StateMachine;
+        var controller = () => Bootstrap.GetInstance().Game.HeadsUpDisplay.MoveModeController;
+        AcceptButton.OnClick.AddListener(() => machine().TransitionToState(GameState.EditMode));
+        CancelButton.OnClick.AddListener(() =>
+        {
+            controller().Reset();
+            machine().TransitionToState(GameState.EditMode);
+        });
+        GiveVelocityButton.OnClick.AddListener(() => controller().GiveDefaultVelocity());
+    }
 }
