@@ -45,26 +45,7 @@ public static class AchievementScreens
         Label("Heading", panel, "Achievements", MenuStyle.HeadingSize, new Vector2(0, 300), new Vector2(920, 80), color: MenuStyle.Accent);
 
         var scroll = Make("ScrollRect", panel, new Vector2(0, 0), new Vector2(920, 480));
-        var viewport = Stretch(Make("Viewport", scroll, Vector2.Zero, Vector2.Zero));
-        viewport.SceneObject.AddComponent<RectMask>();
-        Picture(viewport, null, Color.Clear);
-        var content = Make("Content", viewport, Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14;
-        layout.Padding = new RectOffset(20, 20, 10, 10);
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scrollView = scroll.SceneObject.AddComponent<ScrollView>();
-        scrollView.Content = content;
-        scrollView.Viewport = viewport;
-        scrollView.Horizontal = false;
-        view.ScrollRect = scrollView;
+        view.ScrollRect = VerticalScroll(scroll, 14, new RectOffset(20, 20, 10, 10), controlHeight: true);
 
         view.BackButton = Button("BackButton", panel, "Back", new Vector2(0, -295), new Vector2(420, 96));
         return view;

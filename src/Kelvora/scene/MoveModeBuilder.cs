@@ -16,7 +16,7 @@ public static class MoveModeBuilder
     /// <summary>The layer of the handles: ray casts find them, bodies never touch them.</summary>
     public const string HandleLayer = "Move Handles";
 
-    static readonly Color ButtonColor = new(0.2f, 0.42f, 0.78f, 1f);
+    static readonly Vector2 ButtonSize = new(300, 90);
 
     public static MoveModeController Controller(SceneObject hud)
     {
@@ -48,9 +48,9 @@ public static class MoveModeBuilder
         rect.Pivot = new Vector2(0.5f, 0);
         rect.SizeDelta = new Vector2(0, 140);
         var view = o.AddComponent<MoveModeView>();
-        view.CancelButton = Button(o, "CancelButton", "Cancel", -340);
-        view.GiveVelocityButton = Button(o, "GiveVelocityButton", "Give velocity", 0);
-        view.AcceptButton = Button(o, "AcceptButton", "Accept", 340);
+        view.CancelButton = MenuKit.Button("CancelButton", rect, "Cancel", new Vector2(-340, 0), ButtonSize, MenuKit.Look.Quiet);
+        view.GiveVelocityButton = MenuKit.Button("GiveVelocityButton", rect, "Give velocity", Vector2.Zero, ButtonSize, MenuKit.Look.Quiet);
+        view.AcceptButton = MenuKit.Button("AcceptButton", rect, "Accept", new Vector2(340, 0), ButtonSize);
         controller.GiveVelocityButton = view.GiveVelocityButton.SceneObject;
         return view;
     }
@@ -61,31 +61,5 @@ public static class MoveModeBuilder
         handle.SceneObject.Layer = layer;
         handle.AddComponent<SphereCollider>();
         return handle;
-    }
-
-    static Button Button(SceneObject parent, string name, string text, float x)
-    {
-        var o = new SceneObject(name, new RectTransform());
-        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = (RectTransform)o.Transform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(300, 90);
-        rect.AnchoredPosition = new Vector2(x, 0);
-        var image = o.AddComponent<Image>();
-        image.Color = ButtonColor;
-        var word = new SceneObject(name + " Text", new RectTransform());
-        word.Transform.SetParent(o.Transform, worldPositionStays: false);
-        var wordRect = (RectTransform)word.Transform;
-        wordRect.AnchorMin = Vector2.Zero;
-        wordRect.AnchorMax = Vector2.One;
-        wordRect.SizeDelta = Vector2.Zero;
-        var label = word.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = 36;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        var button = o.AddComponent<Button>();
-        button.TargetGraphic = image;
-        return button;
     }
 }
