@@ -107,6 +107,10 @@ public class AssetCaptureTests
         Assert.Equal(["_.png"], Directory.GetFiles(folder).Select(Path.GetFileName));
         Assert.Equal(picture.Texels, Texture2D.FromPng(File.ReadAllBytes(Path.Combine(folder, "_.png"))).Texels);
 
+        // a name longer than a file name may be is cut to fit
+        Assert.True(controller.SaveTexture(picture, new string('a', 400)));
+        Assert.Contains(Directory.GetFiles(folder), f => Path.GetFileName(f).StartsWith("aaaa", StringComparison.Ordinal));
+
         // a folder where the file should go: the write fails, is logged and reported
         Directory.CreateDirectory(Path.Combine(folder, "Blocked.png"));
         Assert.False(controller.SaveTexture(picture, "Blocked"));

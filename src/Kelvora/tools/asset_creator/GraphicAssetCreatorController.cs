@@ -146,5 +146,5 @@ public class GraphicAssetCreatorController : Component
     }
 
     /// <summary>The file a name is saved as inside the folder: path separators and other unsafe characters become '_'.</summary>
-    public static string FileName(string name) => DataFolder.SanitizeFileName(name) + ".png";
+    public static string FileName(string name) => FileNames.Sanitize(name, ".png") + ".png";
 }
