@@ -60,6 +60,8 @@ public class ProgressController : Component
             unlockable.IsLocked = locked;
             Prefs.SetInt("Progress/" + unlockable.PlayerPrefsKey, locked ? 0 : 1);
         }
+        // unlocked entries come first in the picker
+        Bootstrap.GetInstance().Game?.HeadsUpDisplay?.BodySelectionView?.ReorderBodyList();
     }
 
     /// <summary>Unlocks every registered item, in registration order.</summary>
