@@ -52,9 +52,10 @@ public class BodySelectionView : Component
     {
         CameraManager?.Populate();
         Content?.SceneObject.DestroyAllChildren();
+        var made = new List<BodyOptionView>();
         foreach (var entry in Bootstrap.GetInstance().Resources.Prefabs.BodyPrefabs.OrderedList)
         {
-            var card = CreateBodyOptionView(entry);
+            var card = CreateBodyOptionView(entry, made);
             entry.Initialize();
             if (card is not null)
             {
@@ -65,44 +66,33 @@ public class BodySelectionView : Component
         }
         if (IsChristmas)
         {
-            GroupCard(ExtraSpecialBodiesView, ExtraBodyViewType.Christmas);
+            GroupCard(ExtraSpecialBodiesView, ExtraBodyViewType.Christmas, made);
         }
-        GroupCard(ExtraBodiesView, ExtraBodyViewType.OurSolarSystem);
+        GroupCard(ExtraBodiesView, ExtraBodyViewType.OurSolarSystem, made);
         if (BodySelectionScroller is not null)
         {
             BodySelectionScroller.OnSelectedObjectChanged.RemoveAllListeners();
             BodySelectionScroller.OnSelectedObjectChanged.AddListener(OnSelectedObjectChanged);
         }
+        // laid out now, so the carousel finds them in place when it next counts its cards
+        LayOutCards(made);
         yield return new WaitForEndOfFrame();
-        LayOutCards();
     }
 
     /// <summary>Cards in a row, the first and the last able to stand at the carousel's centre.</summary>
-    public void LayOutCards()
+    public void LayOutCards(IReadOnlyList<BodyOptionView> cards)
     {
-        if (Content is not RectTransform content || BodySelectionScroller is null)
+        if (Content is not RectTransform content || BodySelectionScroller is null || cards.Count == 0)
         {
             return;
         }
         var view = ((RectTransform)BodySelectionScroller.Transform).Rect.Width;
-        var x = 0f;
-        var width = 0f;
-        foreach (var child in content.Children)
+        var step = ((RectTransform)cards[0].Transform).SizeDelta.X + CardSpacing;
+        for (var i = 0; i < cards.Count; i++)
         {
-            if (child is not RectTransform card)
-            {
-                continue;
-            }
-            var size = card.SizeDelta.X;
-            if (width == 0)
-            {
-                x = view / 2;
-                width = size + CardSpacing;
-            }
-            card.AnchoredPosition = new Vector2(x, 0);
-            x += width;
+            ((RectTransform)cards[i].Transform).AnchoredPosition = new Vector2(view / 2 + i * step, 0);
         }
-        content.SizeDelta = new Vector2(Math.Max(view, x - width + view / 2), content.SizeDelta.Y);
+        content.SizeDelta = new Vector2(view + (cards.Count - 1) * step, content.SizeDelta.Y);
     }
 
     /// <summary>After a population: the carousel stands on the card at once, the previews aim at it and it counts as confirmed.</summary>
@@ -119,9 +109,9 @@ public class BodySelectionView : Component
         PreviouslySelectedIndex = index;
     }
 
-        void GroupCard(BodySelectionExtraBodiesView group, ExtraBodyViewType type)
+        void GroupCard(BodySelectionExtraBodiesView group, ExtraBodyViewType type, List<BodyOptionView> made)
     {
-        var card = CreateBodyOptionView(null);
+        var card = CreateBodyOptionView(null, made);
         group.BodyOptionView = card;
         if (card is not null)
         {
@@ -134,7 +124,7 @@ public class BodySelectionView : Component
         }
     }
 
-    BodyOptionView? CreateBodyOptionView(SimpleBodyPrefab? entry)
+    BodyOptionView? CreateBodyOptionView(SimpleBodyPrefab? entry, List<BodyOptionView> made)
     {
         if (Content is not { } content || Bootstrap.GetInstance().Resources.Prefabs.UIPrefabs.BodySelectionOption is not { } template)
         {
@@ -146,6 +136,7 @@ public class BodySelectionView : Component
         var view = card.GetComponent<BodyOptionView>()!;
         view.ScrollRect = BodySelectionScroller;
         view.Prefab = entry;
+        made.Add(view);
         return view;
     }
 
@@ -172,17 +163,18 @@ public class BodySelectionView : Component
             {
                 ordered[i].Transform.SetSiblingIndex(i);
             }
-            LayOutCards();
+            LayOutCards(ordered.Select(c => c.GetComponent<BodyOptionView>()!).ToList());
             if (confirmed is not null)
             {
                 PreviouslySelectedIndex = confirmed.Transform.SiblingIndex;
             }
-            if (shown is not null)
+            // the same card at its new place (the confirmed one while the picker is closed): the
+            // carousel's selection does not change, so nobody is told
+            if ((shown ?? confirmed) is { } kept)
             {
-                // the same card at its new place: the carousel's selection does not change, so nobody is told
-                BodySelectionScroller!.ScrollTo(shown, 0);
-                CameraManager?.OnSelectedObjectChanged(shown);
-                GroupOf(shown)?.Selected = GroupOf(shown)?.Selected;
+                BodySelectionScroller!.ScrollTo(kept, 0);
+                CameraManager?.OnSelectedObjectChanged(kept);
+                GroupOf(kept)?.Selected = GroupOf(kept)?.Selected;
             }
         }
         CameraManager?.ReorderBodies();
