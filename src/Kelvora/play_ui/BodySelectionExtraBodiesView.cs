@@ -50,11 +50,20 @@ public class BodySelectionExtraBodiesView : Component
         }
     }
 
-    protected override void OnEnabled()
+    float sizedForWidth = -1;
+
+    protected override void OnEnabled() => Update();
+
+    // sized when first shown, and again whenever a resized window changes the grid's width
+    protected override void Update()
     {
-        if (gridRect is null && Grid is not null)
+        if (Grid is null)
         {
-            gridRect = (RectTransform)Grid.Transform;
+            return;
+        }
+        gridRect ??= (RectTransform)Grid.Transform;
+        if (gridRect.Rect.Width != sizedForWidth)
+        {
             ResizeGridCells();
         }
     }
@@ -67,6 +76,7 @@ public class BodySelectionExtraBodiesView : Component
             return;
         }
         var width = ((RectTransform)Grid.Transform).Rect.Width;
+        sizedForWidth = width;
         Grid.CellSize = new Vector2(CellSide(width, Grid.Spacing.X));
     }
 

@@ -38,8 +38,21 @@ public class BodySelectionView : Component
 
     Transform? Content => BodySelectionScroller?.ScrollArea.Content;
 
+    // the neighbours' previews are filmed only while the picker is shown; camera 0 films the
+    // chosen entry for the HUD too, so it always runs
+    protected override void OnDisabled() => FilmPreviews(false);
+
+    void FilmPreviews(bool on)
+    {
+        foreach (var camera in CameraManager?.Cameras.Skip(1) ?? [])
+        {
+            camera.Enabled = on;
+        }
+    }
+
     protected override void OnEnabled()
     {
+        FilmPreviews(true);
         if (!selectWired && SelectButton is not null)
         {
             SelectButton.OnClick.AddListener(OnSelectButtonClick);

@@ -61,7 +61,7 @@ public class ProgressController : Component
             Prefs.SetInt("Progress/" + unlockable.PlayerPrefsKey, locked ? 0 : 1);
         }
         // unlocked entries come first in the picker
-        Bootstrap.GetInstance().Game?.HeadsUpDisplay?.BodySelectionView?.ReorderBodyList();
+        Bootstrap.FindInstance()?.Game?.HeadsUpDisplay?.BodySelectionView?.ReorderBodyList();
     }
 
     /// <summary>Unlocks every registered item, in registration order.</summary>

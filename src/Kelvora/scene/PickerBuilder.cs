@@ -215,6 +215,8 @@ public static class PickerBuilder
             camera.FieldOfView = CameraFieldOfView;
             camera.BackgroundColor = PreviewBackground;
             camera.TargetTexture = manager.RenderTextures[i] = new RenderTexture(PreviewSize, PreviewSize);
+            // the picker films the neighbours only while it is shown
+            camera.Enabled = i == 0;
             manager.Cameras[i] = camera;
         }
         return manager;
