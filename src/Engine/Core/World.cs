@@ -204,6 +204,11 @@ public sealed class World : IDisposable
         return null;
     }
 
+    /// <summary>Changes whenever a parent, a component list or a component's destruction changes, so what is looked up through the hierarchy can be kept.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void AddRoot(SceneObject o) => roots.Add(o);
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);

@@ -26,8 +26,23 @@ public sealed class SphereCollider : Component
     int handlersVersion = -1;
     bool anyWantsStay;
 
+    // the attached body, kept until the world's hierarchy changes
+    PhysicsBody? attachedBody;
+    int attachedBodyVersion = -1;
+
     /// <summary>The body this collider moves with (on its object or an ancestor), or null.</summary>
-    public PhysicsBody? AttachedBody => GetComponentInParent<PhysicsBody>();
+    public PhysicsBody? AttachedBody
+    {
+        get
+        {
+            if (attachedBodyVersion != World.HierarchyVersion)
+            {
+                attachedBody = GetComponentInParent<PhysicsBody>();
+                attachedBodyVersion = World.HierarchyVersion;
+            }
+            return attachedBody;
+        }
+    }
 
     /// <summary>The sphere's centre in world space.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);

@@ -107,12 +107,14 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         ComponentsVersion++;
+        World.HierarchyChanged();
     }
 
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
         ComponentsVersion++;
+        World.HierarchyChanged();
     }
 
     /// <summary>Changes whenever a component is added or removed, so lists drawn from the components can be kept.</summary>

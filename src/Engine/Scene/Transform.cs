@@ -302,6 +302,7 @@ public class Transform : Component
             parent.children.Add(this);
         }
         MarkWorldStale();
+        World.HierarchyChanged();
 
         if (worldPositionStays)
         {
@@ -328,6 +329,7 @@ public class Transform : Component
         }
         Parent = null;
         MarkWorldStale();
+        World.HierarchyChanged();
     }
 
     internal void AttachChildDirect(Transform child)
@@ -335,6 +337,7 @@ public class Transform : Component
         child.Parent = this;
         children.Add(child);
         child.MarkWorldStale();
+        World.HierarchyChanged();
     }
 
     internal void CopyPoseFrom(Transform other)
