@@ -58,11 +58,17 @@ public static class Program
                 case "effects":
                     EffectsSceneBuilder.Build(world);
                     break;
+                case "events":
+                    EventsSceneBuilder.Build(world);
+                    break;
                 case "widgets":
                     WidgetsSceneBuilder.Build(world);
                     break;
-                default:
+                case "universe":
                     UniverseSceneBuilder.Build(world);
+                    break;
+                default:
+                    MainSceneBuilder.Build(world);
                     break;
             }
             if (script is null)

@@ -22,6 +22,7 @@ public sealed class SceneObject
     internal SceneObject(World world, string name, Transform transform, bool addAsRoot = true)
     {
         World = world;
+        CreationOrder = world.GetService(static _ => new CreationCounter()).Next++;
         Name = name;
         Transform = transform;
         transform.Attach(this);
@@ -33,6 +34,9 @@ public sealed class SceneObject
     }
 
     public World World { get; }
+
+    /// <summary>How many objects this world made before this one: a tie-breaker that never repeats within a world.</summary>
+    public long CreationOrder { get; }
 
     public string Name { get; set; }
 
@@ -255,4 +259,9 @@ public sealed class SceneObject
     }
 
     public override string ToString() => Name;
+
+    sealed class CreationCounter
+    {
+        public long Next;
+    }
 }

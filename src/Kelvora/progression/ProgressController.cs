@@ -7,13 +7,21 @@ namespace quillet.kelvora.progress;
 /// <summary>Which unlockable items the player has earned, kept in the preferences under "Progress/".</summary>
 public class ProgressController : Component
 {
+    /// <summary>How far from the origin the camera must look for a launched planet to turn alien.</summary>
+    const float FarAway = 5000;
+
     readonly Dictionary<object, IUnlockable> unlockables = new();
 
+    /// <summary>Adds an item under its key; an item of a key already registered is refused with a log line, and the first stays.</summary>
     public void RegisterUnlockable(IUnlockable unlockable)
     {
-        if (!Equals(unlockable.Key, UnlockableKey.None))
+        if (Equals(unlockable.Key, UnlockableKey.None))
         {
-            unlockables[unlockable.Key] = unlockable;
+            return;
+        }
+        if (!unlockables.TryAdd(unlockable.Key, unlockable))
+        {
+            Debug.LogError($"An unlockable item with the key '{unlockable.Key}' is already registered; the first one stays.");
         }
     }
 
@@ -54,9 +62,43 @@ public class ProgressController : Component
         }
     }
 
-    /// <summary>The unlock checks run at the end of every launch.</summary>
-    public void CheckOnLaunchUnlocks(SimpleBody body)
+    /// <summary>Unlocks every registered item, in registration order.</summary>
+    public void UnlockAll()
     {
-        // the far-away alien planet and the wormhole checks arrive with the kind changes
+        foreach (var key in unlockables.Keys.ToArray())
+        {
+            SetLocked((UnlockableKey)key, false);
+        }
+    }
+
+    /// <summary>
+    /// The unlock checks run at the end of every launch. A planet launched while the camera looks
+    /// 5000 or more from the origin, into a universe that has a star and a planet, turns alien;
+    /// not one the loader rebuilds (rebuilt), or every load of a far-flung universe would turn its
+    /// planets alien again. Then the wormhole check.
+    /// </summary>
+    public void CheckOnLaunchUnlocks(SimpleBody body, bool rebuilt = false)
+    {
+        var game = Bootstrap.GetInstance().Game;
+        if (!rebuilt && body.Type == SimpleBody.BodyType.Planet
+            && game.Bodies.Any(b => b.Type == SimpleBody.BodyType.Star)
+            && game.Bodies.Any(b => b.Type == SimpleBody.BodyType.Planet)
+            && game.CameraController.Focus.Length() >= FarAway)
+        {
+            BodyTransitions.TransformToAlien(body);
+        }
+        CheckWormHoleUnlock();
+    }
+
+    /// <summary>A black hole spun fast enough (5 or more either way) opens the way to wormholes.</summary>
+    public void CheckWormHoleUnlock()
+    {
+        foreach (var body in Bootstrap.GetInstance().Game.Bodies)
+        {
+            if (body.Type == SimpleBody.BodyType.BlackHole && MathF.Abs(body.SpinSpeed) >= 5 && IsLocked(UnlockableKey.Wormhole))
+            {
+                BodyTransitions.UnlockStep(UnlockableKey.Wormhole, "Wormhole Unlocked", "Wormholes can now be placed from the catalogue.");
+            }
+        }
     }
 }

@@ -39,6 +39,9 @@ public static class BodyMaterials
 
     public static Material StarProminence() => Facing(new Material("StarProminence") { Name = "Star prominence" }, BlendMode.Additive);
 
+    /// <summary>The trail of a satellite in orbit, fading away from its planet.</summary>
+    public static Material SatelliteTrail() => Glowing(new Material("SatelliteTrail") { Name = "Satellite trail", Color = new Color(0.7f, 0.9f, 1f) }, BlendMode.Additive);
+
     public static Material Ring() => Facing(new Material("Ring") { Name = "Ring" }, BlendMode.Alpha);
 
     public static Material HabitableZone() => Facing(new Material("HabitableZone") { Name = "Habitable zone" }, BlendMode.Alpha);

@@ -38,6 +38,7 @@ public static class ResourcesBuilder
         prefabs.StarBodyModels = StarModels.Build(templates.Transform, resources.Meshes, resources.Materials);
         SmallBodyTemplates.Fill(prefabs, templates.Transform, resources.Meshes);
         PartTemplates.Fill(prefabs, templates.Transform);
+        StellarEffectTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
         Catalogue.Fill(prefabs, o.Transform, resources.Constants);
         PowerEntries.Add(prefabs, o.Transform);

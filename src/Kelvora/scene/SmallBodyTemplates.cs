@@ -103,6 +103,17 @@ public static class SmallBodyTemplates
         {
             Piece(body.SceneObject, "Dish", meshes.CubeSphere, BodyMaterials.Plain("Dish", new Color(0.9f, 0.9f, 0.92f)), new Vector3(0, 0, 0.5f), new Vector3(0.45f, 0.45f, 0.12f));
         }
+        var trail = new SceneObject("Orbit Trail");
+        trail.Transform.SetParent(body.Transform, worldPositionStays: false);
+        var renderer = trail.AddComponent<TrailRenderer>();
+        renderer.Time = 8;
+        renderer.StartColor = new Color(1, 1, 1, 0.8f);
+        renderer.EndColor = new Color(1, 1, 1, 0);
+        renderer.MinVertexDistance = 0.02f;
+        renderer.SharedMaterial = BodyMaterials.SatelliteTrail();
+        body.AddComponent<SatelliteHandler>();
+        // in orbit the satellite is a speck beside its planet; in the catalogue its size comes from its mass
+        body.Transform.LocalScale = new Vector3(0.08f);
         return body.SceneObject;
     }
 

@@ -31,7 +31,7 @@ public abstract class BodyDestructionHandler : Component
         rocheHandler?.Initialize(body, destructionParticles);
     }
 
-    /// <summary>Takes the body out of the live bodies; target is the body it falls into, or null.</summary>
+    /// <summary>Takes the body out of the live bodies; target is the body it falls into, or null. A body already destroyed is left as it is.</summary>
     public virtual void TriggerDestruction(SimpleBody? target)
     {
         Target = target;

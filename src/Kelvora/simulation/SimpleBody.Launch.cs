@@ -22,36 +22,27 @@ public partial class SimpleBody
         spin = bodySpin;
         CollisionCount = 0;
         OrigionalBodyType = Type;
-        switch (Type)
+        if (MassRange(Type, SubType) is { } range)
         {
-            case BodyType.Meteor:
-                (MinMass, MaxMass) = (0.001f, 0.005f);
-                break;
-            case BodyType.Moon:
-                (MinMass, MaxMass) = (0.01f, 0.1f);
-                break;
-            case BodyType.Planet:
-                (MinMass, MaxMass) = (0.1f, 10f);
-                break;
-            case BodyType.GasGiant:
-                (MinMass, MaxMass) = (100f, 500f);
-                break;
-            case BodyType.Star:
-                switch (SubType)
-                {
-                    case BodySubType.YellowStar or BodySubType.RedGiant or BodySubType.WhiteDwarf:
-                        (MinMass, MaxMass) = (2000f, 5000f);
-                        break;
-                    case BodySubType.BlueGiant:
-                        (MinMass, MaxMass) = (5000f, 10000f);
-                        break;
-                }
-                break;
-            default:
-                (MinMass, MaxMass) = (0f, 100f);
-                break;
+            (MinMass, MaxMass) = range;
         }
     }
+
+    /// <summary>The mass range of a kind, as the mass slider offers it; none for a star sub-type without its own.</summary>
+    public static (float Min, float Max)? MassRange(BodyType type, BodySubType subType) => type switch
+    {
+        BodyType.Meteor => (0.001f, 0.005f),
+        BodyType.Moon => (0.01f, 0.1f),
+        BodyType.Planet => (0.1f, 10f),
+        BodyType.GasGiant => (100f, 500f),
+        BodyType.Star => subType switch
+        {
+            BodySubType.YellowStar or BodySubType.RedGiant or BodySubType.WhiteDwarf => (2000f, 5000f),
+            BodySubType.BlueGiant => (5000f, 10000f),
+            _ => null,
+        },
+        _ => (0f, 100f),
+    };
 
     /// <summary>Makes a built body live: stamps its creation time, wakes its trail and label, and tells the achievements and unlocks.</summary>
     public virtual void OnLaunch()
@@ -78,7 +69,7 @@ public partial class SimpleBody
             rocheHandler.Transform.SetParent(bootstrap.Game.Universe.Transform, worldPositionStays: false);
         }
         bootstrap.Achievements.CheckOnLaunchAchievments(this);
-        bootstrap.Progress.CheckOnLaunchUnlocks(this);
+        bootstrap.Progress.CheckOnLaunchUnlocks(this, rebuilt: wasLaunched);
         AppearanceController?.OnLaunch();
         bootstrap.Game.RecalculateTrailSize();
     }

@@ -74,5 +74,5 @@ public partial class SimpleBody
     }
 
     /// <summary>The record of the body's planetary life, when it has life; none otherwise.</summary>
-    protected virtual JsonObject? LifeRecord() => null;
+    protected virtual JsonObject? LifeRecord() => GetComponent<PlanetLifeHandler>()?.ToJSON();
 }

@@ -7,6 +7,11 @@ public class SimpleDestructionHandler : BodyDestructionHandler
 {
     public override void TriggerDestruction(SimpleBody? target)
     {
+        // a body already on its way out keeps the end it has
+        if (IsDestroyed)
+        {
+            return;
+        }
         base.TriggerDestruction(target);
         SceneObject.Destroy(Body.SceneObject);
     }

@@ -24,6 +24,11 @@ public class StandardDestructionHandler : BodyDestructionHandler
 
     public override void TriggerDestruction(SimpleBody? target)
     {
+        // a body already on its way out keeps the end it has
+        if (IsDestroyed)
+        {
+            return;
+        }
         base.TriggerDestruction(target);
         var camera = Bootstrap.GetInstance().Game.CameraController;
         if (camera.FollowedObject == Body.SceneObject)

@@ -10,7 +10,8 @@ public class RocheLimitTests
     /// <summary>
     /// A heavy body at the origin and a light one three units out, both held in place and
     /// equipped with debris and tidal zones, at time speed 1. The gravity and heat step is off,
-    /// so only the stripping changes masses and temperatures.
+    /// and so are collisions (the heavy body grows toward its true size as it gains mass), so
+    /// only the stripping changes masses and temperatures.
     /// </summary>
     sealed class Pair : IDisposable
     {
@@ -22,6 +23,7 @@ public class RocheLimitTests
         {
             U.Physics.SetTimeSpeed2();
             U.Physics.Enabled = false;
+            BodyEventHandler.CollisionsEnabled = false;
             Heavy = Body(heavyType, heavyMass, Vector3.Zero, heavyScale);
             Light = Body(lightType, lightMass, new Vector3(3, 0, 0), 1);
         }
