@@ -204,10 +204,10 @@ public sealed class World : IDisposable
         return null;
     }
 
-    /// <summary>Changes whenever a parent, a component list or a component's destruction changes, so what is looked up through the hierarchy can be kept.</summary>
-    internal int HierarchyVersion { get; private set; }
+    /// <summary>Changes whenever a parent changes or a physics body comes or goes, so the body each collider moves with can be kept.</summary>
+    internal int BodyLayoutVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    internal void BodyLayoutChanged() => BodyLayoutVersion++;
 
     internal void AddRoot(SceneObject o) => roots.Add(o);
 

@@ -26,7 +26,7 @@ public sealed class SphereCollider : Component
     int handlersVersion = -1;
     bool anyWantsStay;
 
-    // the attached body, kept until the world's hierarchy changes
+    // the attached body, kept until a parent changes or a body comes or goes
     PhysicsBody? attachedBody;
     int attachedBodyVersion = -1;
 
@@ -35,10 +35,10 @@ public sealed class SphereCollider : Component
     {
         get
         {
-            if (attachedBodyVersion != World.HierarchyVersion)
+            if (attachedBodyVersion != World.BodyLayoutVersion)
             {
                 attachedBody = GetComponentInParent<PhysicsBody>();
-                attachedBodyVersion = World.HierarchyVersion;
+                attachedBodyVersion = World.BodyLayoutVersion;
             }
             return attachedBody;
         }

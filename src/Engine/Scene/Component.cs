@@ -37,7 +37,10 @@ public abstract class Component
         set
         {
             destroyRequested = value;
-            owner?.World.HierarchyChanged();
+            if (this is PhysicsBody)
+            {
+                owner?.World.BodyLayoutChanged();
+            }
         }
     }
     internal bool Awoken { get; set; }

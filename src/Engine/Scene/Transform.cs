@@ -302,7 +302,7 @@ public class Transform : Component
             parent.children.Add(this);
         }
         MarkWorldStale();
-        World.HierarchyChanged();
+        World.BodyLayoutChanged();
 
         if (worldPositionStays)
         {
@@ -329,7 +329,7 @@ public class Transform : Component
         }
         Parent = null;
         MarkWorldStale();
-        World.HierarchyChanged();
+        World.BodyLayoutChanged();
     }
 
     internal void AttachChildDirect(Transform child)
@@ -337,7 +337,7 @@ public class Transform : Component
         child.Parent = this;
         children.Add(child);
         child.MarkWorldStale();
-        World.HierarchyChanged();
+        World.BodyLayoutChanged();
     }
 
     internal void CopyPoseFrom(Transform other)
