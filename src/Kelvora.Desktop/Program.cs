@@ -22,6 +22,11 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
         List<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
