@@ -10,8 +10,8 @@ namespace quillet.kelvora.scene;
 /// <summary>
 /// The desktop's look at the bodies' effects until the game's own scene exists: a gas giant
 /// held at the centre, a planet on a circular orbit drawing its trail, and a planet that
-/// bursts into debris after a moment; every body carries its name label. Bodies are plain lit spheres until their own
-/// appearance is drawn.
+/// bursts into debris after a moment; every body carries its name label. They are real bodies
+/// from the catalogue, built by the factory.
 /// </summary>
 public static class EffectsSceneBuilder
 {
@@ -42,76 +42,50 @@ public static class EffectsSceneBuilder
         cameraObject.AddComponent<CameraMouseInput>();
         game.Physics.SetTimeSpeed2();
 
-        var mesh = UvSphere.Build(0.5f, 48, 24);
-        var giant = Add<GasGiantBody>(bootstrap, mesh, "Vanta", SimpleBody.BodyType.GasGiant, 300, GiantPosition, GiantSize,
-            new Color(0.95f, 0.6f, 0.3f), new Color(0.8f, 0.45f, 0.25f));
-        giant.IsPositionLocked = true;
-        Launch(bootstrap, giant);
+        var giant = SceneBodies.Build<GasGiantBody>(SceneBodies.Entry<GasGiantBodyPrefab>(bootstrap), v =>
+        {
+            Values(v, "Vanta", 300, GiantSize, 31);
+            v.IsPositionLocked = true;
+        });
+        SceneBodies.Launch(giant, GiantPosition, Vector3.Zero);
 
-        var orbiter = Add<PlanetBody>(bootstrap, mesh, "Tethys", SimpleBody.BodyType.Planet, 1, GiantPosition + new Vector3(OrbitRadius, 0, 0), 0.8f,
-            new Color(0.2f, 0.45f, 0.9f), OrbiterTrailColor);
-        orbiter.Velocity = CircularVelocity(game.Physics, giant, orbiter);
-        Launch(bootstrap, orbiter);
+        var orbiter = SceneBodies.Build<PlanetBody>(SceneBodies.Entry<OceanPlanetBodyPrefab>(bootstrap), v =>
+        {
+            Values(v, "Tethys", 1, 0.8f, 32);
+            v.Color = new ColorArray(new Color(0.1f, 0.25f, 0.6f), OrbiterTrailColor, new Color(0.3f, 0.7f, 0.45f), new Color(0.55f, 0.8f, 1));
+            v.Colors = [v.Color];
+            // thin clouds, so its seas show
+            v.CloudColor = v.CloudColor with { A = 0.3f };
+            v.SeaLevel = 0.85f;
+        });
+        var orbit = GiantPosition + new Vector3(OrbitRadius, 0, 0);
+        SceneBodies.Launch(orbiter, orbit, CircularVelocity(game.Physics, giant, orbit));
 
-        var burst = Add<PlanetBody>(bootstrap, mesh, "Ember", SimpleBody.BodyType.Planet, 2, BurstPosition, 1,
-            new Color(0.9f, 0.35f, 0.15f), new Color(1f, 0.55f, 0.2f));
-        burst.IsPositionLocked = true;
-        Launch(bootstrap, burst);
+        var burst = SceneBodies.Build<PlanetBody>(SceneBodies.Entry<LavaPlanetBodyPrefab>(bootstrap), v =>
+        {
+            Values(v, "Ember", 2, 1, 33);
+            v.IsPositionLocked = true;
+        });
+        SceneBodies.Launch(burst, BurstPosition, Vector3.Zero);
         burst.AddComponent<BurstAfterFrames>().Frames = BurstFrame;
         return bootstrap;
     }
 
-    /// <summary>The speed of a circular orbit about the centre under the softened pull, square to the offset in the play plane.</summary>
-    static Vector3 CircularVelocity(PhysicsController physics, SimpleBody center, SimpleBody body)
+    static void Values(BodyValues values, string name, float mass, float size, int seed)
     {
-        var offset = body.Position - center.Position;
+        values.Name = name;
+        values.Mass = mass;
+        // the density at which a body of this mass is drawn this wide at planet size 1
+        values.Density = 3 * mass / (4 * size * size * size);
+        values.Seed = seed;
+    }
+
+    /// <summary>The speed of a circular orbit about the centre under the softened pull, square to the offset in the play plane.</summary>
+    static Vector3 CircularVelocity(PhysicsController physics, SimpleBody center, Vector3 position)
+    {
+        var offset = position - center.Position;
         var distance = offset.Length();
         var speed = MathF.Sqrt(physics.GravitationalConstant * center.Mass * distance / (distance * distance + physics.SofteningParameter));
         return Vector3.Cross(Vector3.UnitY, offset).Normalized() * speed;
-    }
-
-    /// <summary>A body as the factory builds one, with a plain lit sphere for its surface.</summary>
-    static T Add<T>(Bootstrap bootstrap, Mesh mesh, string name, SimpleBody.BodyType type, float mass, Vector3 position, float size, params Color[] palette)
-        where T : ColoredBody, new()
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(bootstrap.Game.BodyPool.Transform);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = new Vector3(size);
-        o.AddComponent<MeshFilter>().Mesh = mesh;
-        o.AddComponent<MeshRenderer>().SharedMaterial = new Material("Standard") { Name = name, Color = palette[0] };
-        o.AddComponent<SphereCollider>();
-        o.AddComponent<BodyTrail>();
-        o.AddComponent<BodyNameOverlay>();
-        var prefabs = bootstrap.Resources.Prefabs.BodyPrefabs;
-        var debrisTemplate = type == SimpleBody.BodyType.GasGiant ? prefabs.GasGiantDestructionParticles : prefabs.PlanetDestructionParticles;
-        var debris = SceneObject.Instantiate(debrisTemplate, o.Transform).GetComponent<ParticleSystem>();
-        var body = o.AddComponent<T>();
-        body.Type = type;
-        body.SubType = type == SimpleBody.BodyType.Planet ? SimpleBody.BodySubType.Rocky : SimpleBody.BodySubType.None;
-        AppearanceController appearance = type == SimpleBody.BodyType.GasGiant
-            ? o.AddComponent<GasGiantAppearanceController>()
-            : o.AddComponent<PlanetAppearanceController>();
-        var destruction = o.AddComponent<StandardDestructionHandler>();
-        var spin = o.AddComponent<BodySpin>();
-        spin.RevolutionsPerMinute = 0.5f;
-        body.Initialize(appearance, BodyEventHandler.AddFor(o, type), destruction, spin);
-        var zone = SceneObject.Instantiate(prefabs.RocheHandler).GetComponent<RocheLimitHandler>();
-        destruction.Initialize(body, debris, zone);
-        body.Color = new ColorArray(palette);
-        body.Colors = new[] { body.Color };
-        body.Name = name;
-        body.Density = 1;
-        body.Mass = mass;
-        body.Position = position;
-        body.Position = position;
-        return body;
-    }
-
-    static void Launch(Bootstrap bootstrap, SimpleBody body)
-    {
-        body.Transform.SetParent(bootstrap.Game.Universe.Transform);
-        bootstrap.Game.Bodies.Add(body);
-        body.OnLaunch();
     }
 }

@@ -13,20 +13,58 @@ public static class SmallUniverse
 {
     public static void Build(Bootstrap bootstrap)
     {
-        var constants = bootstrap.Resources.Constants;
-        var star = BodyAssembler.Star("Sun", SimpleBody.BodySubType.YellowStar, constants.DefaultYellowStarColors, 3000, DensityFor(3000, 3), 1, 11);
-        BodyAssembler.Launch(star, Vector3.Zero, Vector3.Zero);
+        var star = SceneBodies.Build<StarBody>(SceneBodies.Entry<StarBodyPrefab>(bootstrap, SimpleBody.BodySubType.YellowStar), v =>
+        {
+            Named(v, "Sun", 3000, 3, 11);
+            v.LightIntensityModifier = 1;
+        });
+        SceneBodies.Launch(star, Vector3.Zero, Vector3.Zero);
 
-        var ember = BodyAssembler.Planet("Ember", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Rocky, constants.DefaultRockyColors[0], 1, DensityFor(1, 0.6f), 0.05f, 0, 0, 600, 12);
+        var ember = SceneBodies.Build<PlanetBody>(SceneBodies.Entry<RockyPlanetBodyPrefab>(bootstrap), v =>
+        {
+            Named(v, "Ember", 1, 0.6f, 12);
+            Surface(v, 0.05f, 0, 0, 600);
+        });
         Orbit(bootstrap, ember, star, 12, 0);
-        var tethys = BodyAssembler.Planet("Tethys", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra, constants.DefaultTerraColors[0], 4, DensityFor(4, 0.9f), 0.6f, 0.9f, 0.8f, 100, 13);
+        var tethys = SceneBodies.Build<PlanetBody>(SceneBodies.Entry<TerrestrialPlanetBodyPrefab>(bootstrap), v =>
+        {
+            Named(v, "Tethys", 4, 0.9f, 13);
+            Surface(v, 0.6f, 0.9f, 0.8f, 100);
+        });
         Orbit(bootstrap, tethys, star, 20, 2.1f);
         // heavy and far enough out that its moon stays inside its reach against the star's pull
-        var giant = BodyAssembler.GasGiant("Vanta", constants.DefaultGasGiantColors[0], 150, DensityFor(150, 1.6f), 9, 0.6f, 0.7f, 0.5f, 14);
+        var giant = SceneBodies.Build<GasGiantBody>(SceneBodies.Entry<GasGiantBodyPrefab>(bootstrap), v =>
+        {
+            Named(v, "Vanta", 150, 1.6f, 14);
+            v.Layers = 9;
+            v.Turbulence = 0.6f;
+            v.TurbulenceSpeed = 0.7f;
+            v.Temperature = 0.5f;
+        });
         Orbit(bootstrap, giant, star, 32, 4.2f);
-        var pebble = BodyAssembler.Planet("Pebble", SimpleBody.BodyType.Moon, SimpleBody.BodySubType.None, constants.DefaultMoonColors[0], 0.05f, DensityFor(0.05f, 0.3f), 0, 0, 0, 0, 15);
+        var pebble = SceneBodies.Build<PlanetBody>(SceneBodies.Entry<MoonBodyPrefab>(bootstrap), v =>
+        {
+            Named(v, "Pebble", 0.05f, 0.3f, 15);
+            v.Temperature = 0;
+        });
         Orbit(bootstrap, pebble, giant, 3, 1);
         bootstrap.Game.Physics.SetTimeSpeed1();
+    }
+
+    static void Named(BodyValues values, string name, float mass, float size, int seed)
+    {
+        values.Name = name;
+        values.Mass = mass;
+        values.Density = DensityFor(mass, size);
+        values.Seed = seed;
+    }
+
+    static void Surface(BodyValues values, float seaLevel, float atmosphereThickness, float cloudAlpha, float temperature)
+    {
+        values.SeaLevel = seaLevel;
+        values.AtmosphereThickness = atmosphereThickness;
+        values.CloudColor = values.CloudColor with { A = cloudAlpha };
+        values.Temperature = temperature;
     }
 
     /// <summary>Launches a body at a distance and angle from a centre, on a circular orbit, plus the centre's own velocity.</summary>
@@ -39,7 +77,7 @@ public static class SmallUniverse
         var speed = MathF.Sqrt(physics.GravitationalConstant * center.Mass * distance / (distance * distance + physics.SofteningParameter));
         // counter-clockwise seen from above, like the rest of the universe
         var direction = Vector3.Cross(Vector3.UnitY, offset).Normalized();
-        BodyAssembler.Launch(body, center.Position + offset, center.Velocity + direction * speed);
+        SceneBodies.Launch(body, center.Position + offset, center.Velocity + direction * speed);
     }
 
     // the density at which a body of this mass is drawn this large at planet size 1

@@ -7,6 +7,9 @@ namespace quillet.kelvora.game.bodies;
 
 public partial class SimpleBody
 {
+    // the lights this body added to the game's count; a copy starts uncounted
+    [NonSerialized] int countedLights;
+
     /// <summary>
     /// Binds the body's companions and sets the mass range of its kind. Type and SubType
     /// must be set first; a body without a spin passes none.
@@ -132,13 +135,30 @@ public partial class SimpleBody
     /// <summary>Breaks the body up where it is.</summary>
     public void TriggerDestruction() => DestructionHandler?.TriggerDestruction(null);
 
+    /// <summary>
+    /// Adds the lights among the body's object and children to the game's count of live lights,
+    /// once: whoever makes a body shine in the universe calls it (launch, load, tutorial). Only
+    /// a counted body takes its lights off the count again when it goes.
+    /// </summary>
+    public void CountLights()
+    {
+        if (countedLights > 0)
+        {
+            return;
+        }
+        countedLights = SceneObject.SelfAndDescendants().Sum(o => o.Components.Count(c => c is Light));
+        if (countedLights > 0)
+        {
+            Bootstrap.GetInstance().Game.LightCount += countedLights;
+        }
+    }
+
     protected override void OnDestroyed()
     {
-        // the lights are going with this object, so their components already read as destroyed
-        var lights = SceneObject.SelfAndDescendants().Sum(o => o.Components.Count(c => c is Light));
-        if (lights > 0)
+        if (countedLights > 0)
         {
-            Bootstrap.GetInstance().Game.LightCount -= lights;
+            Bootstrap.GetInstance().Game.LightCount -= countedLights;
+            countedLights = 0;
         }
     }
 

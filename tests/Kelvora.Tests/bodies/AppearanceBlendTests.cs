@@ -59,7 +59,7 @@ public class AppearanceBlendTests
     public void Before_launch_the_first_value_shows_at_once_and_later_goals_wait_for_the_launch()
     {
         using var u = new TestUniverse();
-        var planet = BodyAssembler.Planet("Waiting", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra, u.Bootstrap.Resources.Constants.DefaultTerraColors[0], 1, 1, 0.4f, 0.9f, 0.8f, 0, 7);
+        var planet = CatalogueBodies.Planet("Waiting", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra, u.Bootstrap.Resources.Constants.DefaultTerraColors[0], 1, 1, 0.4f, 0.9f, 0.8f, 0, 7);
         var appearance = Planet(planet);
         Assert.Equal(0.1f, Surface(planet).GetFloat("_SeaLevel"), 4);
 
@@ -67,7 +67,7 @@ public class AppearanceBlendTests
         u.Step(400);
         Assert.Equal(0.1f, Surface(planet).GetFloat("_SeaLevel"), 4);
 
-        BodyAssembler.Launch(planet, Vector3.Zero, Vector3.Zero);
+        CatalogueBodies.Launch(planet, Vector3.Zero, Vector3.Zero);
         Assert.Equal(0.6f, Surface(planet).GetFloat("_SeaLevel"), 4);
     }
 
@@ -87,19 +87,19 @@ public class AppearanceBlendTests
         Assert.Equal(0.8f, Surface(planet).GetFloat("_Temperature"), 4);
     }
 
-    static SimpleBody Terra(TestUniverse u) => Launched(BodyAssembler.Planet("Terra", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra,
+    static SimpleBody Terra(TestUniverse u) => Launched(CatalogueBodies.Planet("Terra", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra,
         u.Bootstrap.Resources.Constants.DefaultTerraColors[0], 1, 1, 0.4f, 0.9f, 0.8f, 0, 7));
 
-    static SimpleBody Giant(TestUniverse u) => Launched(BodyAssembler.GasGiant("Giant", u.Bootstrap.Resources.Constants.DefaultGasGiantColors[0], 200, 1, 8, 0.3f, 0.5f, 0.5f, 8));
+    static SimpleBody Giant(TestUniverse u) => Launched(CatalogueBodies.GasGiant("Giant", u.Bootstrap.Resources.Constants.DefaultGasGiantColors[0], 200, 1, 8, 0.3f, 0.5f, 0.5f, 8));
 
-    static SimpleBody Meteor(TestUniverse u) => Launched(BodyAssembler.Meteor("Rock", SimpleBody.BodySubType.RockMeteor, 0.003f, 1, 0, 9));
+    static SimpleBody Meteor(TestUniverse u) => Launched(CatalogueBodies.Meteor("Rock", SimpleBody.BodySubType.RockMeteor, 0.003f, 1, 0, 9));
 
-    static SimpleBody Star(TestUniverse u) => Launched(BodyAssembler.Star("Sun", SimpleBody.BodySubType.YellowStar, u.Bootstrap.Resources.Constants.DefaultYellowStarColors, 3000, UniverseTuning.YellowStarDensity, 1, 10));
+    static SimpleBody Star(TestUniverse u) => Launched(CatalogueBodies.Star("Sun", SimpleBody.BodySubType.YellowStar, u.Bootstrap.Resources.Constants.DefaultYellowStarColors, 3000, UniverseTuning.YellowStarDensity, 1, 10));
 
     static SimpleBody Launched(SimpleBody body)
     {
         body.IsPositionLocked = true;
-        BodyAssembler.Launch(body, Vector3.Zero, Vector3.Zero);
+        CatalogueBodies.Launch(body, Vector3.Zero, Vector3.Zero);
         return body;
     }
 

@@ -33,8 +33,8 @@ public class BodySizeTests
     {
         using var u = new TestUniverse();
         u.Bootstrap.Settings.PlanetSize = setting;
-        var star = BodyAssembler.Star("Sun", SimpleBody.BodySubType.YellowStar, u.Bootstrap.Resources.Constants.DefaultYellowStarColors, 1, 1, 1, 3);
-        var wormhole = BodyAssembler.FromTemplate(u.Bootstrap.Resources.Prefabs.BodyPrefabs.WormHole, "Gate", 500, 0.1f);
+        var star = CatalogueBodies.Star("Sun", SimpleBody.BodySubType.YellowStar, u.Bootstrap.Resources.Constants.DefaultYellowStarColors, 1, 1, 1, 3);
+        var wormhole = CatalogueBodies.FromTemplate(SimpleBody.BodyType.WormHole, "Gate", 500, 0.1f);
 
         Assert.Equal(0.909f, star.Transform.LocalScale.X, 3);
         Assert.Equal(2f, wormhole.AppearanceController!.Size);

@@ -94,7 +94,7 @@ public class GasGiantAppearanceTests
     }
 
     static GasGiantBody Giant(TestUniverse u, int layers, ColorArray? colors = null, float turbulence = 0.5f, bool special = false) =>
-        BodyAssembler.GasGiant("Giant", colors ?? u.Bootstrap.Resources.Constants.DefaultGasGiantColors[0], 200, 1, layers, turbulence, 0.7f, 0.5f, 21, special);
+        CatalogueBodies.GasGiant("Giant", colors ?? u.Bootstrap.Resources.Constants.DefaultGasGiantColors[0], 200, 1, layers, turbulence, 0.7f, 0.5f, 21, special);
 
     static GasGiantAppearanceController Appearance(SimpleBody body) => (GasGiantAppearanceController)body.AppearanceController!;
 }

@@ -35,8 +35,8 @@ public class HabitableZoneTests
     public void The_tuned_yellow_star_lets_its_planets_settle_hot_habitable_and_frozen_across_the_range_they_are_born_in()
     {
         using var u = new TestUniverse();
-        var star = BodyAssembler.Star("Sun", SimpleBody.BodySubType.YellowStar, u.Bootstrap.Resources.Constants.DefaultYellowStarColors, 3000, UniverseTuning.YellowStarDensity, 1, 5);
-        BodyAssembler.Launch(star, Vector3.Zero, Vector3.Zero);
+        var star = CatalogueBodies.Star("Sun", SimpleBody.BodySubType.YellowStar, u.Bootstrap.Resources.Constants.DefaultYellowStarColors, 3000, UniverseTuning.YellowStarDensity, 1, 5);
+        CatalogueBodies.Launch(star, Vector3.Zero, Vector3.Zero);
         var size = star.Transform.LocalScale.X;
 
         // a star's own planets are born 2 to 30 star sizes out
@@ -64,9 +64,9 @@ public class HabitableZoneTests
     public void The_display_lies_flat_labels_the_three_distances_and_hands_its_shader_the_same_law()
     {
         using var u = new TestUniverse();
-        var star = BodyAssembler.Star("Sun", SimpleBody.BodySubType.YellowStar, u.Bootstrap.Resources.Constants.DefaultYellowStarColors, 3000, UniverseTuning.YellowStarDensity, 1, 5);
+        var star = CatalogueBodies.Star("Sun", SimpleBody.BodySubType.YellowStar, u.Bootstrap.Resources.Constants.DefaultYellowStarColors, 3000, UniverseTuning.YellowStarDensity, 1, 5);
         star.IsPositionLocked = true;
-        BodyAssembler.Launch(star, new Vector3(10, 0, -20), Vector3.Zero);
+        CatalogueBodies.Launch(star, new Vector3(10, 0, -20), Vector3.Zero);
         star.Transform.Rotation = Rotations.Euler(30, 40, 10);
         var zone = ((StarAppearanceController)star.AppearanceController!).GoldilocksZoneVisualizer!;
         Assert.False(zone.SceneObject.ActiveSelf);

@@ -49,7 +49,7 @@ public class PlanetAppearanceTests
         Assert.Equal([(Color.Red, 0f), (Color.Blue, 1f)], PlanetAppearanceController.RampOf(two).Colors.Select(k => (k.Color, k.Time)));
 
         using var u = new TestUniverse();
-        var moon = BodyAssembler.Planet("Moon", SimpleBody.BodyType.Moon, SimpleBody.BodySubType.None, two, 0.05f, 1, 0, 0, 0, 0, 3);
+        var moon = CatalogueBodies.Planet("Moon", SimpleBody.BodyType.Moon, SimpleBody.BodySubType.None, two, 0.05f, 1, 0, 0, 0, 0, 3);
         Assert.Equal(new Color(1, 1, 1, 0), Appearance(moon).AtmosphereColor.SetA(0));
         var rampTexture = moon.GetComponent<BodyTexturer>()!.Textures[0];
         Assert.Equal(Color.Red.ToColor32(), rampTexture.GetPixel32(0, 0));
@@ -96,7 +96,7 @@ public class PlanetAppearanceTests
         var distance = GoldilocksZoneVisualizer.CalculateDistanceForTemperature(star, 900);
         var planet = Terra(u, seaLevel: 0.6f, atmosphere: 0.9f, temperature: 900);
         planet.IsPositionLocked = true;
-        BodyAssembler.Launch(planet, new Vector3(distance, 0, 0), Vector3.Zero);
+        CatalogueBodies.Launch(planet, new Vector3(distance, 0, 0), Vector3.Zero);
 
         // the heat ticks every 0.1 s restart the temperature glide all along
         u.Step(8 * 60);
@@ -191,8 +191,14 @@ public class PlanetAppearanceTests
         var textures = planet.GetComponent<BodyTexturer>()!.Textures.ToList();
 
         planet.TriggerDestruction();
-        // a body without debris goes at the end of the frame, its object in the next one's destruction phase
-        u.Step(2);
+        // the debris plays out before the object goes; ten seconds is far more than it takes
+        for (var frame = 0; frame < 600 && planet.IsAlive; frame++)
+        {
+            u.Step();
+        }
+        Assert.False(planet.IsAlive);
+        // it reads as gone from the call on; its textures go in the next destruction phase
+        u.Step();
 
         Assert.True(textures[0].IsDestroyed);
         Assert.False(textures[1].IsDestroyed);
@@ -201,16 +207,16 @@ public class PlanetAppearanceTests
     }
 
     static PlanetBody Terra(TestUniverse u, float seaLevel = 0.6f, float atmosphere = 0.9f, float temperature = 100, int seed = 7) =>
-        BodyAssembler.Planet("Terra", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra, u.Bootstrap.Resources.Constants.DefaultTerraColors[0],
+        CatalogueBodies.Planet("Terra", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra, u.Bootstrap.Resources.Constants.DefaultTerraColors[0],
             1, 1, seaLevel, atmosphere, 0.5f, temperature, seed);
 
     static PlanetBody Moon(TestUniverse u, ColorArray colors) =>
-        BodyAssembler.Planet("Moon", SimpleBody.BodyType.Moon, SimpleBody.BodySubType.None, colors, 0.05f, 1, 0, 0, 0, 0, 3);
+        CatalogueBodies.Planet("Moon", SimpleBody.BodyType.Moon, SimpleBody.BodySubType.None, colors, 0.05f, 1, 0, 0, 0, 0, 3);
 
     static PlanetBody Launched(PlanetBody planet)
     {
         planet.IsPositionLocked = true;
-        BodyAssembler.Launch(planet, Vector3.Zero, Vector3.Zero);
+        CatalogueBodies.Launch(planet, Vector3.Zero, Vector3.Zero);
         return planet;
     }
 

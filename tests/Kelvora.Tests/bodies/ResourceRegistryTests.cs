@@ -71,7 +71,7 @@ public class ResourceRegistryTests
         using var t = new GameTestWorld();
         QualitySettings.Level = level;
         var bootstrap = GameSceneBuilder.Build();
-        var planet = BodyAssembler.Planet("Terra", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra, bootstrap.Resources.Constants.DefaultTerraColors[0], 1, 1, 0.5f, 0.9f, 0.5f, 100, 1);
+        var planet = CatalogueBodies.Planet("Terra", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra, bootstrap.Resources.Constants.DefaultTerraColors[0], 1, 1, 0.5f, 0.9f, 0.5f, 100, 1);
 
         Assert.Equal(shader, bootstrap.Resources.Materials.ActivePlanetShader);
         Assert.Equal(shader, planet.GetComponent<MeshRenderer>()!.Materials[0].ShaderName);
@@ -86,7 +86,7 @@ public class ResourceRegistryTests
         using var t = new GameTestWorld();
         QualitySettings.Level = level;
         var bootstrap = GameSceneBuilder.Build();
-        var hole = BodyAssembler.FromTemplate(bootstrap.Resources.Prefabs.BodyPrefabs.BlackHole, "Maw", 1000, 10);
+        var hole = CatalogueBodies.FromTemplate(SimpleBody.BodyType.BlackHole, "Maw", 1000, 10);
         var appearance = (BlackHoleAppearanceController)hole.AppearanceController!;
 
         Assert.Equal((plain, singularity), (appearance.LowGraphics!.ActiveSelf, appearance.Singularity!.SceneObject.ActiveSelf));

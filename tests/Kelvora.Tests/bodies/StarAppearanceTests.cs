@@ -49,7 +49,7 @@ public class StarAppearanceTests
         u.Physics.SetTimeSpeed2();
         var shared = new ColorArray(Color.White);
         var star = Star(u, shared);
-        BodyAssembler.Launch(star, Vector3.Zero, Vector3.Zero);
+        CatalogueBodies.Launch(star, Vector3.Zero, Vector3.Zero);
         var other = Star(u, shared);
         var surface = Appearance(star).MeshRenderer!.Materials[0];
 
@@ -83,7 +83,7 @@ public class StarAppearanceTests
     }
 
     static StarBody Star(TestUniverse u, ColorArray colors) =>
-        BodyAssembler.Star("Sun", SimpleBody.BodySubType.YellowStar, [colors], 3000, UniverseTuning.YellowStarDensity, 1, 4);
+        CatalogueBodies.Star("Sun", SimpleBody.BodySubType.YellowStar, [colors], 3000, UniverseTuning.YellowStarDensity, 1, 4);
 
     static StarAppearanceController Appearance(SimpleBody body) => (StarAppearanceController)body.AppearanceController!;
 }

@@ -284,7 +284,9 @@ public class SimpleBodyTests
         using var u = new TestUniverse();
         // the test star carries one light, as a star model does
         var star = u.Launch<StarBody>(SimpleBody.BodyType.Star, 3000, Vector3.Zero, subType: SimpleBody.BodySubType.YellowStar);
-        u.Game.LightCount = 1;
+        star.CountLights();
+        star.CountLights();
+        Assert.Equal(1, u.Game.LightCount);
         Assert.False(u.Game.Light!.SceneObject.ActiveSelf);
 
         star.TriggerDestruction();
@@ -294,6 +296,22 @@ public class SimpleBodyTests
         Assert.Equal(0, u.Game.LightCount);
         Assert.True(u.Game.Light.SceneObject.ActiveSelf);
         Assert.DoesNotContain(star, u.Bodies);
+    }
+
+    [Fact]
+    public void A_body_whose_lights_were_never_counted_leaves_the_count_alone()
+    {
+        using var u = new TestUniverse();
+        var counted = u.Launch<StarBody>(SimpleBody.BodyType.Star, 3000, Vector3.Zero, subType: SimpleBody.BodySubType.YellowStar);
+        counted.CountLights();
+        // a star still waiting in its pool has a light but never lit the universe
+        var waiting = u.Build<StarBody>(SimpleBody.BodyType.Star, 3000, new Vector3(50, 0, 0), subType: SimpleBody.BodySubType.YellowStar);
+
+        SceneObject.Destroy(waiting.SceneObject);
+        u.Step(2);
+
+        Assert.Equal(1, u.Game.LightCount);
+        Assert.False(u.Game.Light!.SceneObject.ActiveSelf);
     }
 
     [Fact]

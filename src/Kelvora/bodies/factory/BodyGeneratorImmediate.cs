@@ -17,4 +17,18 @@ public static class BodyGeneratorImmediate
     public static SimpleBody GenerateGasGiant(BodyValues values) => BodyBuild.GasGiant(values).RunAll();
 
     public static SimpleBody GenerateStar(BodyValues values) => BodyBuild.Star(values).RunAll();
+
+    /// <summary>A body of the values' kind: through the factory, or from its template for a black hole, satellite or wormhole.</summary>
+    public static SimpleBody Generate(BodyValues values) => values.Type switch
+    {
+        SimpleBody.BodyType.Meteor => GenerateMeteor(values),
+        SimpleBody.BodyType.Moon => GenerateMoon(values),
+        SimpleBody.BodyType.Planet => GeneratePlanet(values),
+        SimpleBody.BodyType.GasGiant => GenerateGasGiant(values),
+        SimpleBody.BodyType.Star => GenerateStar(values),
+        SimpleBody.BodyType.BlackHole => TemplateBodies.BlackHole(values),
+        SimpleBody.BodyType.Satellite => TemplateBodies.Satellite(values),
+        SimpleBody.BodyType.WormHole => TemplateBodies.Wormhole(values),
+        _ => throw new ArgumentException($"No factory builds a body of the kind {values.Type}."),
+    };
 }
