@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     readonly World world;
     readonly SceneRenderer renderer;
     readonly RaylibUiRenderer ui;
+    readonly DisplayProbe? display;
     bool disposed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
@@ -25,7 +26,8 @@ public sealed class DesktopHost : IDisposable
     {
         this.world = world;
         world.MakeCurrent();
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        display = DisplayProbe.Open(out var reason);
+        if (reason is not null)
         {
             throw new InvalidOperationException($"No window can be opened: {reason}.");
         }
@@ -34,6 +36,7 @@ public sealed class DesktopHost : IDisposable
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
+            display?.Dispose();
             throw new InvalidOperationException("No window could be opened.");
         }
         try
@@ -49,6 +52,7 @@ public sealed class DesktopHost : IDisposable
         catch
         {
             CloseWindow();
+            display?.Dispose();
             throw;
         }
         Audio = RaylibAudio.Attach(world);
@@ -103,5 +107,6 @@ public sealed class DesktopHost : IDisposable
         renderer.Dispose();
         Audio.Dispose();
         CloseWindow();
+        display?.Dispose();
     }
 }

@@ -8,12 +8,13 @@ namespace Kelvora.Desktop;
 public sealed partial class DesktopOptions
 {
     public const string Usage =
-        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME]\n" +
+        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--help]\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as a PNG picture\n" +
         "  --data-dir DIR     keep saves and preferences in DIR\n" +
         "  --size WxH         open the window W by H pixels (default 1280x720)\n" +
-        "  --scene NAME       show the scene NAME: universe (default), demo, gallery or effects";
+        "  --scene NAME       show the scene NAME: universe (default), demo, gallery or effects\n" +
+        "  --help             print this and exit";
 
     const int MaxSide = 16384;
 
@@ -32,6 +33,9 @@ public sealed partial class DesktopOptions
     /// <summary>The scene to show: one of <see cref="Scenes"/>.</summary>
     public string Scene { get; private set; } = "universe";
 
+    /// <summary>Whether the usage was asked for; nothing else runs then.</summary>
+    public bool Help { get; private set; }
+
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -40,6 +44,12 @@ public sealed partial class DesktopOptions
     {
         var result = new DesktopOptions();
         options = null;
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            options = new DesktopOptions { Help = true };
+            error = "";
+            return true;
+        }
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -67,9 +77,25 @@ public sealed partial class DesktopOptions
                     break;
                 case "--screenshot":
                     result.ScreenshotPath = Path.GetFullPath(value);
+                    // said now, not after the whole run
+                    if (Directory.Exists(result.ScreenshotPath))
+                    {
+                        error = $"--screenshot names the folder '{value}'; give a file name such as {Path.Combine(value, "shot.png")}";
+                        return false;
+                    }
+                    if (!Directory.Exists(Path.GetDirectoryName(result.ScreenshotPath)))
+                    {
+                        error = $"--screenshot: the folder of '{value}' does not exist; make it first or name a file in an existing folder";
+                        return false;
+                    }
                     break;
                 case "--data-dir":
                     result.DataDirectory = Path.GetFullPath(value);
+                    if (File.Exists(result.DataDirectory))
+                    {
+                        error = $"--data-dir names the file '{value}'; give a folder (it is made when missing)";
+                        return false;
+                    }
                     break;
                 case "--scene":
                     if (!Scenes.Contains(value))

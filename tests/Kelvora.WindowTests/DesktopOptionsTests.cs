@@ -54,4 +54,43 @@ public class DesktopOptionsTests
         Assert.Null(options);
         Assert.Equal(reason, error);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames", "0", "--help")]
+    public void Help_is_asked_for_even_beside_other_options(params string[] args)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out _));
+        Assert.True(options.Help);
+    }
+
+    [Fact]
+    public void Paths_that_cannot_work_are_refused_before_the_window_opens()
+    {
+        var scratch = Path.Combine(Path.GetTempPath(), "kelvora-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        var file = Path.Combine(scratch, "notes.txt");
+        File.WriteAllText(file, "mine");
+        try
+        {
+            var cases = new (string[] Args, string Reason)[]
+            {
+                (["--data-dir", file], $"--data-dir names the file '{file}'; give a folder (it is made when missing)"),
+                (["--screenshot", Path.Combine(scratch, "missing", "shot.png")], $"--screenshot: the folder of '{Path.Combine(scratch, "missing", "shot.png")}' does not exist; make it first or name a file in an existing folder"),
+                (["--screenshot", scratch], $"--screenshot names the folder '{scratch}'; give a file name such as {Path.Combine(scratch, "shot.png")}"),
+            };
+            foreach (var (args, reason) in cases)
+            {
+                Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+                Assert.Equal(reason, error);
+            }
+            Assert.True(DesktopOptions.TryParse(["--data-dir", scratch + "/", "--screenshot", Path.Combine(scratch, "shot.png")], out _, out _));
+            Assert.Equal("mine", File.ReadAllText(file));
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
 }

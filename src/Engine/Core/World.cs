@@ -25,7 +25,7 @@ public sealed class World : IDisposable
         Sequences = new SequenceRunner(this);
         current = this;
         Files = new DataFolder(options.DataFolder);
-        Preferences = new Preferences(Files);
+        Preferences = new Preferences(Files, Clocks.UtcNow);
     }
 
     /// <summary>The current world of this thread.</summary>
