@@ -1,4 +1,5 @@
 using Engine.Raylib.Audio;
+using Engine.Rendering;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
@@ -58,6 +59,7 @@ public sealed class DesktopHost : IDisposable
         Audio = RaylibAudio.Attach(world);
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
+        CameraCapture.Of(world).Capturer = new GpuCameraCapturer(renderer);
         // the UI goes over every camera's view
         world.AddPhaseHook(FramePhase.Render, () => ui.Draw(world));
     }
@@ -103,6 +105,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         disposed = true;
+        CameraCapture.Of(world).Capturer = null;
         ui.Dispose();
         renderer.Dispose();
         Audio.Dispose();

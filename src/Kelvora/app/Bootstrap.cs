@@ -2,6 +2,7 @@ using Engine;
 using quillet.kelvora.achievements;
 using quillet.kelvora.audio;
 using quillet.kelvora.game;
+using quillet.kelvora.io;
 using quillet.kelvora.panels;
 using quillet.kelvora.progress;
 using quillet.kelvora.resources;
@@ -22,6 +23,7 @@ public class Bootstrap : Component
     public AchievementsController Achievements { get; private set; } = null!;
     public ProgressController Progress = null!;
     public PanelsController Panels = null!;
+    public IOController IO = null!;
 
     /// <summary>The tutorial's root object; active while the tutorial runs.</summary>
     public SceneObject? Tutorial;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using quillet.kelvora.audio;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.io;
 using quillet.kelvora.panels;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.progress;
@@ -64,6 +65,9 @@ public static class GameSceneBuilder
         game.Light.Type = LightType.Directional;
         game.Light.Intensity = 0.6f;
         bootstrap.Game = game;
+        var io = Child<IOController>(root, "IO");
+        io.ExampleSavedGames = ExampleUniverses.Load();
+        bootstrap.IO = io;
 
         root.SetActive(true);
         game.Physics.SetTimeSpeed1();
