@@ -13,7 +13,7 @@ public sealed partial class DesktopOptions
         "  --screenshot FILE  save the last frame as a PNG picture\n" +
         "  --data-dir DIR     keep saves and preferences in DIR\n" +
         "  --size WxH         open the window W by H pixels (default 1280x720)\n" +
-        "  --scene NAME       show the scene NAME: universe (default), demo, gallery or effects\n" +
+        "  --scene NAME       show the scene NAME: universe (default), demo, gallery, effects or examples\n" +
         "  --help             print this and exit";
 
     const int MaxSide = 16384;
@@ -28,7 +28,7 @@ public sealed partial class DesktopOptions
     public string? DataDirectory { get; private set; }
 
     /// <summary>The scenes the program can show, by their option names.</summary>
-    public static readonly IReadOnlyList<string> Scenes = ["universe", "demo", "gallery", "effects"];
+    public static readonly IReadOnlyList<string> Scenes = ["universe", "demo", "gallery", "effects", "examples"];
 
     /// <summary>The scene to show: one of <see cref="Scenes"/>.</summary>
     public string Scene { get; private set; } = "universe";

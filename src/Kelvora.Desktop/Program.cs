@@ -46,6 +46,9 @@ public static class Program
                 case "effects":
                     EffectsSceneBuilder.Build(world);
                     break;
+                case "examples":
+                    UniverseSceneBuilder.BuildExamples(world);
+                    break;
                 default:
                     UniverseSceneBuilder.Build(world);
                     break;

@@ -29,4 +29,18 @@ public static class UniverseSceneBuilder
         SmallUniverse.Build(bootstrap);
         return bootstrap;
     }
+
+    /// <summary>
+    /// The developer's scene that renders and exports the example universes (see
+    /// <see cref="ExampleUniverseRenderer"/>); time stands still so each is saved as authored.
+    /// </summary>
+    public static Bootstrap BuildExamples(World world)
+    {
+        world.MakeCurrent();
+        var bootstrap = GameSceneBuilder.Build();
+        bootstrap.Game.Camera.BackgroundColor = DemoSceneBuilder.SkyColor;
+        bootstrap.Game.Physics.SetTimeSpeed0();
+        bootstrap.AddComponent<ExampleUniverseRenderer>();
+        return bootstrap;
+    }
 }

@@ -219,4 +219,21 @@ public class UniverseLoaderTests
         u.Step(2);
         Assert.Equal("Maw", Assert.Single(u.Bodies).Name);
     }
+
+    [Fact]
+    public void Every_shipped_example_loads_each_of_its_bodies()
+    {
+        using var u = new TestUniverse();
+        u.Physics.SetTimeSpeed0();
+
+        foreach (var example in u.Bootstrap.IO.ExampleGameModels)
+        {
+            var records = JsonNode.Parse(example.BodiesJSONString!)!.AsArray();
+            SavedUniverses.Load(u, example);
+
+            Assert.True(records.Count == u.Bodies.Count, example.Name);
+            Assert.Equal(records.Select(r => r!["Name"]!.GetValue<string>()).Order(), u.Bodies.Select(b => b.Name).Order());
+            Assert.DoesNotContain(u.World.Log.Entries, e => e.Message == "Could not load object");
+        }
+    }
 }
