@@ -142,11 +142,20 @@ public partial class IOController : Component
             model.FileName = CreateFileName(model.Name);
             model.IsExample = false;
         }
-        var header = model.ToJSON();
+        return WriteUniverse(model, thumbnail);
+    }
+
+    /// <summary>
+    /// Writes a universe's thumbnail, then its file (header with "CreatedAt" = now, and its
+    /// bodies), each atomically; false with a log line when a write failed, and a failed
+    /// thumbnail leaves the universe file as it was.
+    /// </summary>
+    public static bool WriteUniverse(GameModel model, Texture2D thumbnail)
+    {
         try
         {
             Files.WriteAllBytes(ThumbnailPath(model.FileName), thumbnail.EncodeToPng());
-            Files.WriteAllText(UniversePath(model.FileName), GameJson.Serialize(header));
+            Files.WriteAllText(UniversePath(model.FileName), GameJson.Serialize(model.ToJSON()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -156,7 +165,6 @@ public partial class IOController : Component
         }
     }
 
-    // the grid belongs to playing, not to the picture of a universe
     static Texture2D CaptureThumbnail(GameController game) =>
         CameraCapture.Of(World.Current).Capture(game.Camera, ThumbnailWidth, ThumbnailHeight);
 
