@@ -1,8 +1,10 @@
+using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Rendering;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
+using Engine.Scripting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -57,6 +59,10 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
         Audio = RaylibAudio.Attach(world);
+        if (SystemUrlOpener.Find() is { } opener)
+        {
+            PlatformServices.Of(world).Links = opener;
+        }
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
         CameraCapture.Of(world).Capturer = new GpuCameraCapturer(renderer);
@@ -68,8 +74,9 @@ public sealed class DesktopHost : IDisposable
     public RaylibAudio Audio { get; }
 
     /// <summary>
-    /// Runs frames until the window is asked to close or <paramref name="frameLimit"/> frames
-    /// ran, then saves the last frame to <paramref name="screenshotPath"/> when one is given.
+    /// Runs frames until the window is asked to close, the game quits or <paramref name="frameLimit"/>
+    /// frames ran, saves the last frame to <paramref name="screenshotPath"/> when one is given, and
+    /// ends in order (<see cref="World.Shutdown"/>).
     /// </summary>
     public void Run(int? frameLimit = null, string? screenshotPath = null)
     {
@@ -80,6 +87,7 @@ public sealed class DesktopHost : IDisposable
             DesktopInput.Feed(world.Input);
             BeginDrawing();
             world.Step(GetFrameTime());
+            last |= world.QuitRequested;
             if (last && screenshotPath is not null)
             {
                 SaveScreenshot(screenshotPath);
@@ -87,9 +95,37 @@ public sealed class DesktopHost : IDisposable
             EndDrawing();
             if (last)
             {
+                world.Shutdown();
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Runs a script: frames of exactly <see cref="ScriptRunner.FrameSeconds"/>, the input only the
+    /// script's (the real mouse and keyboard are not read), shots of the frame just drawn; then the
+    /// last frame goes to <paramref name="screenshotPath"/> when one is given and the program ends
+    /// in order. Returns why the script failed, or null when it went through or the game quit.
+    /// </summary>
+    public ScriptFailure? RunScript(IReadOnlyList<ScriptCommand> commands, string? screenshotPath = null)
+    {
+        var runner = new ScriptRunner(world, commands, SaveScreenshot);
+        var closed = false;
+        for (var more = true; more;)
+        {
+            closed = WindowShouldClose();
+            DesktopInput.FeedWindow(world.Input);
+            BeginDrawing();
+            world.Step(ScriptRunner.FrameSeconds);
+            more = !closed && runner.AfterFrame();
+            if (!more && screenshotPath is not null)
+            {
+                SaveScreenshot(screenshotPath);
+            }
+            EndDrawing();
+        }
+        world.Shutdown();
+        return runner.Failure ?? (closed && !runner.Finished ? new ScriptFailure(0, "", "the window was closed before the script ended") : null);
     }
 
     /// <summary>

@@ -8,12 +8,13 @@ namespace Kelvora.Desktop;
 public sealed partial class DesktopOptions
 {
     public const string Usage =
-        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--help]\n" +
+        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--script FILE] [--help]\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as a PNG picture\n" +
         "  --data-dir DIR     keep saves and preferences in DIR\n" +
         "  --size WxH         open the window W by H pixels (default 1280x720)\n" +
-        "  --scene NAME       show the scene NAME: universe (default), demo, gallery, effects or examples\n" +
+        "  --scene NAME       show the scene NAME: universe (default), demo, gallery, effects, widgets or examples\n" +
+        "  --script FILE      drive the game by the commands in FILE, in frames of 1/60 s (see README)\n" +
         "  --help             print this and exit";
 
     const int MaxSide = 16384;
@@ -27,8 +28,11 @@ public sealed partial class DesktopOptions
     /// <summary>Absolute path of the data folder, or null for the user's default one.</summary>
     public string? DataDirectory { get; private set; }
 
+    /// <summary>Absolute path of the script to run, or null to play.</summary>
+    public string? ScriptPath { get; private set; }
+
     /// <summary>The scenes the program can show, by their option names.</summary>
-    public static readonly IReadOnlyList<string> Scenes = ["universe", "demo", "gallery", "effects", "examples"];
+    public static readonly IReadOnlyList<string> Scenes = ["universe", "demo", "gallery", "effects", "widgets", "examples"];
 
     /// <summary>The scene to show: one of <see cref="Scenes"/>.</summary>
     public string Scene { get; private set; } = "universe";
@@ -53,7 +57,7 @@ public sealed partial class DesktopOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--size" or "--scene"))
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--size" or "--scene" or "--script"))
             {
                 error = $"unknown option '{name}'";
                 return false;
@@ -89,6 +93,9 @@ public sealed partial class DesktopOptions
                         return false;
                     }
                     break;
+                case "--script":
+                    result.ScriptPath = Path.GetFullPath(value);
+                    break;
                 case "--data-dir":
                     result.DataDirectory = Path.GetFullPath(value);
                     if (File.Exists(result.DataDirectory))
@@ -119,6 +126,11 @@ public sealed partial class DesktopOptions
                     result.Height = height;
                     break;
             }
+        }
+        if (result.ScriptPath is not null && result.Frames is not null)
+        {
+            error = "--script and --frames do not go together: the script says how many frames run";
+            return false;
         }
         options = result;
         error = "";

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Raylib;
+using Engine.Scripting;
 using Engine.Storage;
 using quillet.kelvora.scene;
 
@@ -7,6 +8,12 @@ namespace Kelvora.Desktop;
 
 public static class Program
 {
+    /// <summary>The status of a script whose command failed (or that cannot be read).</summary>
+    const int ScriptFailed = 3;
+
+    // under a script the random stream starts the same way every run, like the frame times
+    const int ScriptSeed = 14;
+
     public static int Main(string[] args)
     {
         if (!DesktopOptions.TryParse(args, out var options, out var error))
@@ -20,12 +27,22 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        List<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            (script, var failure) = ScriptParser.ReadFile(scriptPath);
+            if (failure is not null)
+            {
+                Console.Error.WriteLine($"Kelvora: {failure.Describe(scriptPath)}");
+                return ScriptFailed;
+            }
+        }
         try
         {
             using var world = new World(new WorldOptions
             {
                 DataFolder = options.DataDirectory ?? DataFolder.DefaultRoot(),
-                RandomSeed = Environment.TickCount,
+                RandomSeed = script is null ? Environment.TickCount : ScriptSeed,
                 EchoLog = true,
             });
             using var host = new DesktopHost(world, new DesktopHostOptions
@@ -46,6 +63,9 @@ public static class Program
                 case "effects":
                     EffectsSceneBuilder.Build(world);
                     break;
+                case "widgets":
+                    WidgetsSceneBuilder.Build(world);
+                    break;
                 case "examples":
                     UniverseSceneBuilder.BuildExamples(world);
                     break;
@@ -53,7 +73,16 @@ public static class Program
                     UniverseSceneBuilder.Build(world);
                     break;
             }
-            host.Run(options.Frames, options.ScreenshotPath);
+            if (script is null)
+            {
+                host.Run(options.Frames, options.ScreenshotPath);
+                return 0;
+            }
+            if (host.RunScript(script, options.ScreenshotPath) is { } scriptFailure)
+            {
+                Console.Error.WriteLine($"Kelvora: {scriptFailure.Describe(options.ScriptPath!)}");
+                return ScriptFailed;
+            }
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)

@@ -29,6 +29,15 @@ public class DesktopOptionsTests
         Assert.Equal("gallery", options.Scene);
     }
 
+    [Fact]
+    public void A_script_is_read_as_an_absolute_path()
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--script", "walk.txt", "--scene", "widgets" }, out var options, out _));
+
+        Assert.Equal(Path.GetFullPath("walk.txt"), options.ScriptPath);
+        Assert.Null(options.Frames);
+    }
+
     [Theory]
     [InlineData("unknown option '--fullscreen'", "--fullscreen")]
     [InlineData("unknown option 'shot.png'", "shot.png")]
@@ -45,9 +54,11 @@ public class DesktopOptionsTests
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800x-600'", "--size", "800x-600")]
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '20000x600'", "--size", "20000x600")]
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800X600'", "--size", "800X600")]
-    [InlineData("--scene needs one of universe, demo, gallery, effects, not 'nebula'", "--scene", "nebula")]
-    [InlineData("--scene needs one of universe, demo, gallery, effects, not 'Gallery'", "--scene", "Gallery")]
+    [InlineData("--scene needs one of universe, demo, gallery, effects, widgets, not 'nebula'", "--scene", "nebula")]
+    [InlineData("--scene needs one of universe, demo, gallery, effects, widgets, not 'Gallery'", "--scene", "Gallery")]
     [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--script needs a value", "--script")]
+    [InlineData("--script and --frames do not go together: the script says how many frames run", "--script", "walk.txt", "--frames", "3")]
     public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out var options, out var error));

@@ -24,14 +24,8 @@ internal static class DesktopInput
 
     public static void Feed(InputState input)
     {
-        var height = GetScreenHeight();
-        input.ScreenWidth = GetScreenWidth();
-        input.ScreenHeight = height;
-        if (IsWindowResized())
-        {
-            input.Dpi = ScreenDpi();
-        }
-
+        FeedWindow(input);
+        var height = input.ScreenHeight;
         var mouse = GetMousePosition();
         input.FeedMousePosition(new Vector2(mouse.X, height - mouse.Y));
         foreach (var (engine, raylib) in Buttons)
@@ -65,6 +59,17 @@ internal static class DesktopInput
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
             input.FeedText(char.ConvertFromUtf32(c));
+        }
+    }
+
+    /// <summary>The window's size (and the screen's density after a resize), without the player's input.</summary>
+    public static void FeedWindow(InputState input)
+    {
+        input.ScreenWidth = GetScreenWidth();
+        input.ScreenHeight = GetScreenHeight();
+        if (IsWindowResized())
+        {
+            input.Dpi = ScreenDpi();
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class World : IDisposable
     readonly List<SceneObject> roots = new();
     readonly Dictionary<FramePhase, List<Action>> hooks = new();
     readonly Dictionary<Type, object> services = new();
+    bool shutDown;
 
     public World(WorldOptions options)
     {
@@ -54,6 +55,34 @@ public sealed class World : IDisposable
 
     /// <summary>How many sequences are under way, waiting for a later point of a frame.</summary>
     public int RunningSequenceCount => Sequences.WaitingCount;
+
+    /// <summary>True once <see cref="RequestQuit"/> was called; the host then ends after the frame with <see cref="Shutdown"/>.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program in order after the frame under way.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// The orderly end: destroys every root object now, the last made first, so disabled and
+    /// destroyed callbacks run (and whatever they store reaches the preferences), then writes the
+    /// preferences. Runs once.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (shutDown)
+        {
+            return;
+        }
+        shutDown = true;
+        MakeCurrent();
+        // the roots made last go first, so the root objects that others lean on outlive them
+        foreach (var root in roots.AsEnumerable().Reverse().ToArray())
+        {
+            SceneObject.Destroy(root);
+        }
+        Lifecycle.ProcessDestruction();
+        Preferences.Save();
+    }
 
     /// <summary>Adds work to a frame phase (UI events, contacts after each fixed step, tweens, layout, render).</summary>
     public void AddPhaseHook(FramePhase phase, Action hook)

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// The root of a screen-space UI tree, drawn over the 3-D views; canvases are drawn in
-/// hierarchy order. Its rectangle covers the screen in canvas units: one reference resolution
+/// The root of a screen-space UI tree, drawn over the 3-D views; canvases are drawn by their
+/// sorting order, and in hierarchy order where that is equal. Its rectangle covers the screen in canvas units: one reference resolution
 /// for every window, scaled halfway between matching the width and matching the height, so
 /// the designer's panel distances hold on wide and narrow windows alike. Needs a
 /// <see cref="RectTransform"/> (make the object with <c>new SceneObject(name, new RectTransform())</c>).
@@ -19,6 +19,12 @@ public sealed class Canvas : Component
 
     /// <summary>0 matches the width, 1 the height; in between blends the two logarithmically.</summary>
     public const float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>
+    /// Where the canvas stands among the root canvases: a higher order draws on top and takes
+    /// hit tests first; equal orders keep hierarchy order. A canvas inside another follows its root.
+    /// </summary>
+    public int SortingOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;

@@ -4,8 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A picture (a sprite, or plain colour without one) over its rectangle, tinted by its colour.
-/// A filled image shows only the part given by its fill amount. Its preferred size is the
-/// sprite's natural size.
+/// A filled image shows only the part given by its fill amount; a sliced one keeps the sprite's
+/// border unstretched. Its preferred size is the sprite's natural size.
 /// </summary>
 public sealed class Image : Graphic, ILayoutElement
 {
@@ -46,9 +46,13 @@ public sealed class Image : Graphic, ILayoutElement
         var uv = Sprite?.UvRect ?? new Rect(0, 0, 1, 1);
         var command = new UiDrawCommand(this, node.Clip) { Texture = Sprite?.Texture, Material = Material };
         var r = node.Rect;
-        if (Type == ImageType.Simple || FillMethod != FillMethod.Radial360)
+        if (Type == ImageType.Sliced && Sprite is { Border: var border } && border != Vector4.Zero)
         {
-            var amount = Type == ImageType.Simple ? 1f : fillAmount;
+            AddSliced(command, node, r, Sprite, color);
+        }
+        else if (Type is ImageType.Simple or ImageType.Sliced || FillMethod != FillMethod.Radial360)
+        {
+            var amount = Type == ImageType.Filled ? fillAmount : 1f;
             if (amount <= 0)
             {
                 return;
@@ -66,6 +70,31 @@ public sealed class Image : Graphic, ILayoutElement
         if (command.Triangles.Count > 0)
         {
             commands.Add(command);
+        }
+    }
+
+    // three columns by three rows; a rectangle smaller than the two borders shrinks them alike
+    static void AddSliced(UiDrawCommand command, UiNode node, Rect r, Sprite sprite, Color color)
+    {
+        var b = sprite.Border;
+        var shrinkX = b.X + b.Z > r.Width && b.X + b.Z > 0 ? r.Width / (b.X + b.Z) : 1f;
+        var shrinkY = b.Y + b.W > r.Height && b.Y + b.W > 0 ? r.Height / (b.Y + b.W) : 1f;
+        float[] xs = [r.XMin, r.XMin + b.X * shrinkX, r.XMax - b.Z * shrinkX, r.XMax];
+        float[] ys = [r.YMin, r.YMin + b.Y * shrinkY, r.YMax - b.W * shrinkY, r.YMax];
+        var t = sprite.TexelRect;
+        var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+        float[] us = [t.XMin / size.X, (t.XMin + b.X) / size.X, (t.XMax - b.Z) / size.X, t.XMax / size.X];
+        float[] vs = [t.YMin / size.Y, (t.YMin + b.Y) / size.Y, (t.YMax - b.W) / size.Y, t.YMax / size.Y];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var local = Rect.MinMax(xs[column], ys[row], xs[column + 1], ys[row + 1]);
+                if (local.Width > 0 && local.Height > 0)
+                {
+                    AddQuad(command, node, local, Rect.MinMax(us[column], vs[row], us[column + 1], vs[row + 1]), color);
+                }
+            }
         }
     }
 

@@ -24,6 +24,12 @@ public sealed class Sprite
 
     public string Name { get; }
 
+    /// <summary>
+    /// The texels at the left, bottom, right and top edges (x, y, z, w) that a sliced image
+    /// keeps unstretched; zero for a sprite that is not cut.
+    /// </summary>
+    public System.Numerics.Vector4 Border { get; init; }
+
     /// <summary>The natural size in canvas units (one unit per texel).</summary>
     public System.Numerics.Vector2 Size => TexelRect.Size;
 

@@ -146,25 +146,33 @@ public sealed class UiSystem
         return commands;
     }
 
-    /// <summary>Visits every enabled graphic of the active canvases in drawing order (canvases in hierarchy order, each depth first).</summary>
-    internal void Walk(Action<Graphic, UiNode> visit)
+    /// <summary>Visits every enabled graphic of the active canvases in drawing order (canvases by sorting order, then hierarchy order; each depth first).</summary>
+    internal void Walk(Action<Graphic, UiNode> visit) => Walk(visit, null);
+
+    /// <summary>Visits every active rectangle of the active canvases in drawing order, with or without graphics.</summary>
+    internal void WalkRects(Action<RectTransform, UiNode> visit) => Walk(static (_, _) => { }, visit);
+
+    void Walk(Action<Graphic, UiNode> visit, Action<RectTransform, UiNode>? visitRect)
     {
         foreach (var canvas in RootCanvasesInOrder())
         {
             var rect = canvas.RectTransform;
             var parentMatrix = rect.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(rect, rect.ParentRect, parentMatrix, 1f, true, null, visit);
+            Visit(rect, rect.ParentRect, parentMatrix, 1f, true, null, visit, visitRect);
         }
     }
 
     List<Canvas> RootCanvasesInOrder()
     {
         var roots = canvases.Where(c => c.IsAlive && c.Enabled && c.SceneObject.ActiveInHierarchy && c.IsRoot).ToList();
-        roots.Sort((a, b) => CompareHierarchy(HierarchyPath(a.Transform), HierarchyPath(b.Transform)));
+        roots.Sort((a, b) => a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : CompareHierarchy(HierarchyPath(a.Transform), HierarchyPath(b.Transform)));
         return roots;
     }
 
-    static void Visit(RectTransform rect, Rect parentRect, Matrix4x4 parentMatrix, float alpha, bool blocks, Rect? clip, Action<Graphic, UiNode> visit)
+    static void Visit(RectTransform rect, Rect parentRect, Matrix4x4 parentMatrix, float alpha, bool blocks, Rect? clip,
+        Action<Graphic, UiNode> visit, Action<RectTransform, UiNode>? visitRect)
     {
         var o = rect.SceneObject;
         if (!o.ActiveSelf || !o.IsAlive)
@@ -188,6 +196,7 @@ public sealed class UiSystem
             }
         }
         var node = new UiNode(matrix, own, alpha, blocks, clip);
+        visitRect?.Invoke(rect, node);
         foreach (var c in o.Components.ToArray())
         {
             if (c is Graphic graphic && graphic.Enabled && !graphic.DestroyRequested)
@@ -199,7 +208,7 @@ public sealed class UiSystem
         {
             if (child is RectTransform childRect)
             {
-                Visit(childRect, own, matrix, alpha, blocks, clip, visit);
+                Visit(childRect, own, matrix, alpha, blocks, clip, visit, visitRect);
             }
         }
     }

@@ -33,6 +33,9 @@ public class Bootstrap : Component
         World.Current.FindService<Registration>()?.Instance
         ?? throw new InvalidOperationException("The game scene has no root object.");
 
+    /// <summary>The root object of the current world, or null in a scene without one (the developer scenes).</summary>
+    public static Bootstrap? FindInstance() => World.Current.FindService<Registration>()?.Instance;
+
     protected override void Awake()
     {
         World.GetService(static _ => new Registration()).Instance = this;

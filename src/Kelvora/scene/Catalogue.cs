@@ -73,9 +73,14 @@ public static class Catalogue
         ];
         prefabs.PlanetPrefabs = [rocky, desert, terra, swamp, tundra, ocean, alien, lava, ice];
         prefabs.GasGiantPrefabs = [giant];
-        foreach (var entry in prefabs.FullList.OfType<StarBodyPrefab>())
+        CheckPalettes(prefabs.FullList, constants);
+    }
+
+    /// <summary>Refuses a star entry whose sub-type has no palettes, naming it, while the scene is built rather than once a player picks it.</summary>
+    public static void CheckPalettes(IEnumerable<SimpleBodyPrefab> entries, ConstantsContainer constants)
+    {
+        foreach (var entry in entries.OfType<StarBodyPrefab>())
         {
-            // a star entry without palettes would only fail once a player picked it
             if (StarBodyPrefab.PalettesOf(entry.SubType, constants) is not { Length: > 0 })
             {
                 throw new InvalidOperationException($"The star entry \"{entry.Name}\" has the sub-type {entry.SubType}, which has no palettes.");

@@ -6,7 +6,7 @@ namespace quillet.kelvora.scene;
 
 /// <summary>
 /// The desktop's default scene until the menus exist: the game scene's root object with the
-/// small universe in orbit, seen from above and behind through the orbit camera (the wheel
+/// small universe in orbit and the catalogue's pools filling unseen, seen from above and behind through the orbit camera (the wheel
 /// zooms, a right drag orbits).
 /// </summary>
 public static class UniverseSceneBuilder
@@ -27,6 +27,11 @@ public static class UniverseSceneBuilder
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<CameraMouseInput>();
         SmallUniverse.Build(bootstrap);
+        // the catalogue's pools fill in the background, as at the start of a game
+        foreach (var entry in bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList)
+        {
+            entry.Initialize();
+        }
         return bootstrap;
     }
 

@@ -155,10 +155,10 @@ public partial class SimpleBody
 
     protected override void OnDestroyed()
     {
-        if (countedLights > 0)
+        // a scene without the game's root object keeps no light count
+        if (countedLights > 0 && Bootstrap.FindInstance() is { } root)
         {
-            Bootstrap.GetInstance().Game.LightCount -= countedLights;
-            countedLights = 0;
+            root.Game.LightCount -= countedLights;
         }
     }
 

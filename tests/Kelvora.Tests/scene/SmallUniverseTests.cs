@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using quillet.kelvora.scene;
 
 namespace Kelvora.Tests.scene;
@@ -29,5 +30,25 @@ public class SmallUniverseTests
             Assert.True(Vector3.Distance(startPositions[i], planets[i].Transform.Position) > 1, $"{planets[i].Name} should have moved");
         }
         Assert.InRange(Vector3.Distance(moon.Position, moonHost.Position), startMoonDistance * 0.7f, startMoonDistance * 1.3f);
+    }
+
+    [Fact]
+    public void The_universe_scene_fills_every_pool_where_the_camera_never_looks()
+    {
+        using var t = new GameTestWorld(clocks: WorldClocks.Fixed(TestUniverse.Now));
+        var bootstrap = UniverseSceneBuilder.Build(t.World);
+        // a planet's build, the longest, takes 23 frames
+        t.Step(30);
+
+        var catalogue = bootstrap.Resources.Prefabs.BodyPrefabs.FullList;
+        var loading = bootstrap.Panels.LoadingView;
+        Assert.Equal(loading.AssetsToLoad, loading.AssetsLoaded);
+        Assert.All(catalogue, e => Assert.Equal(e.MinPoolCount + 1, e.Pool.Count));
+        var camera = bootstrap.Game.Camera;
+        var pooled = catalogue.SelectMany(e => e.Pool.Elements).SelectMany(b => b.SceneObject.SelfAndDescendants()).ToList();
+        Assert.NotEmpty(pooled);
+        Assert.All(pooled, o => Assert.False(camera.SeesLayer(o.Layer), $"{o.Name} is drawn"));
+        Assert.All(bootstrap.Game.Bodies, b => Assert.True(camera.SeesLayer(b.SceneObject.Layer)));
+        Assert.Equal(5, bootstrap.Game.Bodies.Count);
     }
 }

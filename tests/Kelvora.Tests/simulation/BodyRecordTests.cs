@@ -22,6 +22,8 @@ public class BodyRecordTests
         Satellite,
     }
 
+    public static TheoryData<Kind> Kinds => new(Enum.GetValues<Kind>());
+
     // beyond the 53 bits a double holds exactly
     const long CreatedAt = 638_450_000_000_000_001;
 
@@ -57,14 +59,7 @@ public class BodyRecordTests
     }
 
     [Theory]
-    [InlineData(Kind.RockMeteor)]
-    [InlineData(Kind.Moon)]
-    [InlineData(Kind.TerraPlanet)]
-    [InlineData(Kind.GasGiant)]
-    [InlineData(Kind.YellowStar)]
-    [InlineData(Kind.BlackHole)]
-    [InlineData(Kind.Wormhole)]
-    [InlineData(Kind.Satellite)]
+    [MemberData(nameof(Kinds))]
     public void Each_kind_writes_its_keys_in_the_files_order_and_form(Kind kind)
     {
         using var u = new TestUniverse();
@@ -123,14 +118,7 @@ public class BodyRecordTests
     }
 
     [Theory]
-    [InlineData(Kind.RockMeteor)]
-    [InlineData(Kind.Moon)]
-    [InlineData(Kind.TerraPlanet)]
-    [InlineData(Kind.GasGiant)]
-    [InlineData(Kind.YellowStar)]
-    [InlineData(Kind.BlackHole)]
-    [InlineData(Kind.Wormhole)]
-    [InlineData(Kind.Satellite)]
+    [MemberData(nameof(Kinds))]
     public void A_body_rebuilt_from_its_record_writes_the_same_record(Kind kind)
     {
         using var u = new TestUniverse();

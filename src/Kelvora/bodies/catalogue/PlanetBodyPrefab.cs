@@ -10,9 +10,9 @@ namespace quillet.kelvora.game.bodies;
 public abstract class PlanetBodyPrefab : ColoredBodyPrefab
 {
     /// <summary>A uniform draw between both ends, or the value itself when they are equal.</summary>
-    protected readonly record struct Span(float Min, float Max)
+    protected readonly record struct ValueRange(float Min, float Max)
     {
-        public static implicit operator Span(float value) => new(value, value);
+        public static implicit operator ValueRange(float value) => new(value, value);
 
         public float Draw() => Min == Max ? Min : Engine.Random.Range(Min, Max);
     }
@@ -22,10 +22,10 @@ public abstract class PlanetBodyPrefab : ColoredBodyPrefab
     /// <summary>The palette list the planet may show; its first palette is the one it shows.</summary>
     protected abstract ColorArray[] Palettes { get; }
 
-    protected abstract Span SeaLevelRange { get; }
-    protected abstract Span AtmosphereThicknessRange { get; }
-    protected abstract Span CloudAlphaRange { get; }
-    protected abstract Span TemperatureRange { get; }
+    protected abstract ValueRange SeaLevelRange { get; }
+    protected abstract ValueRange AtmosphereThicknessRange { get; }
+    protected abstract ValueRange CloudAlphaRange { get; }
+    protected abstract ValueRange TemperatureRange { get; }
 
     /// <summary>Ice and lava planets take their palette from every planet palette, picked by their seed.</summary>
     protected virtual bool PicksPaletteBySeed => false;

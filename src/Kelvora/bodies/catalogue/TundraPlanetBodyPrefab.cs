@@ -4,8 +4,8 @@ public class TundraPlanetBodyPrefab : PlanetBodyPrefab
 {
     protected override SimpleBody.BodySubType PlanetSubType => SimpleBody.BodySubType.Tundra;
     protected override ColorArray[] Palettes => Constants.DefaultTundraColors;
-    protected override Span SeaLevelRange => new(0.4f, 0.8f);
-    protected override Span AtmosphereThicknessRange => new(0.4f, 0.6f);
-    protected override Span CloudAlphaRange => new(0.4f, 0.6f);
-    protected override Span TemperatureRange => new(0, 100);
+    protected override ValueRange SeaLevelRange => new(0.4f, 0.8f);
+    protected override ValueRange AtmosphereThicknessRange => new(0.4f, 0.6f);
+    protected override ValueRange CloudAlphaRange => new(0.4f, 0.6f);
+    protected override ValueRange TemperatureRange => new(0, 100);
 }

@@ -43,9 +43,6 @@ internal sealed class BodyBuild
     /// <summary>The finished body; set by the last step.</summary>
     public SimpleBody Body => body ?? throw new InvalidOperationException("The body is not built yet.");
 
-    /// <summary>How many end-of-frame waits the multi-frame form makes before its callback.</summary>
-    public int Waits => steps.Count - 1;
-
     BodyPrefabsContainer Prefabs => resources.Prefabs.BodyPrefabs;
 
     public static BodyBuild Planet(BodyValues values) => Surfaced(values, values.Atmosphere, moon: false);
@@ -113,7 +110,7 @@ internal sealed class BodyBuild
                 build.CopyModel(build.Prefabs.StarBodyModels);
             },
             () => build.root!.AddComponent<JournalEntryHandler>(),
-            () => build.root!.AddComponent<BodyTrail>(),
+            () => build.AddTrail(),
             () => build.root!.AddComponent<BodyNameOverlay>(),
             () =>
             {
@@ -131,7 +128,9 @@ internal sealed class BodyBuild
             },
             () =>
             {
-                build.zone = SceneObject.Instantiate(build.Prefabs.GoldilocksZoneVisualizer, build.root!.Transform).GetComponent<GoldilocksZoneVisualizer>()!;
+                var display = SceneObject.Instantiate(build.Prefabs.GoldilocksZoneVisualizer, build.root!.Transform);
+                display.SetLayerRecursively(build.root.Layer);
+                build.zone = display.GetComponent<GoldilocksZoneVisualizer>()!;
                 build.zone.Body = build.body;
                 build.zone.SceneObject.SetActive(false);
             },
@@ -313,7 +312,7 @@ internal sealed class BodyBuild
         () => renderer = root!.AddComponent<MeshRenderer>(),
         () => root!.AddComponent<MeshFilter>(),
         () => root!.AddComponent<JournalEntryHandler>(),
-        () => root!.AddComponent<BodyTrail>(),
+        AddTrail,
         () => root!.AddComponent<BodyNameOverlay>(),
     ]);
 
@@ -339,8 +338,20 @@ internal sealed class BodyBuild
         root.SetLayerRecursively(PoolLayer);
     }
 
-    void AddDebris(SceneObject template) =>
-        debris = SceneObject.Instantiate(template, root!.Transform).GetComponent<ParticleSystem>();
+    // the trail brings its own child, which waits on the body's layer too
+    void AddTrail()
+    {
+        root!.AddComponent<BodyTrail>();
+        root.SetLayerRecursively(PoolLayer);
+    }
+
+    // a part joins the half-built body on its layer, so nothing of it is drawn before it is done
+    void AddDebris(SceneObject template)
+    {
+        var copy = SceneObject.Instantiate(template, root!.Transform);
+        copy.SetLayerRecursively(root.Layer);
+        debris = copy.GetComponent<ParticleSystem>();
+    }
 
     void InitializeBody(BodySpin? spin)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Json;
 using Engine.Rendering;
 using quillet.kelvora;
 using quillet.kelvora.game.bodies;
@@ -15,6 +16,8 @@ public class BodyFactoryTests
         GasGiant,
         Star,
     }
+
+    public static TheoryData<Kind> Kinds => new(Enum.GetValues<Kind>());
 
     static SimpleBodyPrefab EntryOf(TestUniverse u, Kind kind) => kind switch
     {
@@ -58,12 +61,16 @@ public class BodyFactoryTests
         using var u = new TestUniverse();
         SimpleBody? built = null;
         var callbacks = 0;
+        var before = u.World.Roots.ToHashSet();
         BuildAsync(kind, EntryOf(u, kind).DrawValues(), b => { built = b; callbacks++; });
 
         for (var i = 1; i < frames; i++)
         {
             u.Step();
             Assert.Null(built);
+            // nothing of a half-built body is ever drawn
+            var parts = u.World.Roots.Where(r => !before.Contains(r)).SelectMany(r => r.SelfAndDescendants());
+            Assert.All(parts, o => Assert.Equal("Body Pool", LayerMask.LayerToName(o.Layer)));
         }
         u.Step();
 
@@ -75,11 +82,7 @@ public class BodyFactoryTests
     }
 
     [Theory]
-    [InlineData(Kind.Planet)]
-    [InlineData(Kind.Moon)]
-    [InlineData(Kind.GasGiant)]
-    [InlineData(Kind.Star)]
-    [InlineData(Kind.Meteor)]
+    [MemberData(nameof(Kinds))]
     public void Same_values_give_the_same_body_in_both_forms_whatever_draws_from_the_generator_meanwhile(Kind kind)
     {
         using var u = new TestUniverse();
@@ -100,7 +103,9 @@ public class BodyFactoryTests
         for (var i = 0; i < values.Count; i++)
         {
             Engine.Random.Range(0f, 1f);
-            Assert.Equal(Look(slow[i]!), Look(BuildNow(kind, values[i].Copy())));
+            var fast = BuildNow(kind, values[i].Copy());
+            Assert.Equal(Look(slow[i]!), Look(fast));
+            Assert.Equal(GameJson.Serialize(slow[i]!.ToJSON()), GameJson.Serialize(fast.ToJSON()));
         }
     }
 

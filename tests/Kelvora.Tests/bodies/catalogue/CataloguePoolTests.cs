@@ -1,6 +1,7 @@
 using Engine;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.progress;
+using quillet.kelvora.scene;
 
 namespace Kelvora.Tests.bodies.catalogue;
 
@@ -249,5 +250,28 @@ public class CataloguePoolTests
         Assert.Same(preview.Transform, first.Transform.Parent);
         Assert.All(first.SceneObject.SelfAndDescendants(), o => Assert.Equal("Body Selection", LayerMask.LayerToName(o.Layer)));
         Assert.Equal(0, u.World.RunningSequenceCount);
+    }
+
+    [Theory]
+    [InlineData(SimpleBody.BodySubType.RedGiant, false)]
+    [InlineData(SimpleBody.BodySubType.RedSuperGiant, true)]
+    [InlineData(SimpleBody.BodySubType.Rocky, true)]
+    public void A_star_entry_without_palettes_is_refused_with_its_name_when_the_scene_is_built(SimpleBody.BodySubType subType, bool refused)
+    {
+        using var u = new TestUniverse();
+        var entry = new SceneObject("Odd Star").AddComponent<StarBodyPrefab>();
+        entry.Name = "Odd Star";
+        entry.SubType = subType;
+
+        var check = () => Catalogue.CheckPalettes([entry], u.Bootstrap.Resources.Constants);
+
+        if (refused)
+        {
+            Assert.Contains("\"Odd Star\"", Assert.Throws<InvalidOperationException>(check).Message);
+        }
+        else
+        {
+            check();
+        }
     }
 }
