@@ -102,8 +102,11 @@ public class UniverseFilesTests
         Assert.Equal(clock.Now.Ticks, file["CreatedAt"]!.GetValue<long>());
         Assert.Equal("Pebble", file["Bodies"]![0]!["Name"]!.GetValue<string>());
         Assert.Equal(GameJson.Serialize(new Vector3(1, 0, 2).ToJSON()), GameJson.Serialize(file["CameraFocusPosition"]));
-        var thumbnail = Texture2D.FromPng(Files(u).ReadAllBytes("Saves/Screenshots/Milky-Way.png"));
+        var png = Files(u).ReadAllBytes("Saves/Screenshots/Milky-Way.png");
+        var thumbnail = Texture2D.FromPng(png);
         Assert.Equal((740, 500), (thumbnail.Width, thumbnail.Height));
+        // colour type 2: 24-bit RGB, no alpha
+        Assert.Equal(2, png[25]);
         // saving leaves the model's own time alone
         Assert.Equal(new DateTime(2025, 3, 5, 9, 7, 0).Ticks, model.CreatedAt);
     }

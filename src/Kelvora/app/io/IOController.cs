@@ -154,7 +154,7 @@ public partial class IOController : Component
     {
         try
         {
-            Files.WriteAllBytes(ThumbnailPath(model.FileName), thumbnail.EncodeToPng());
+            Files.WriteAllBytes(ThumbnailPath(model.FileName), thumbnail.EncodeToRgbPng());
             Files.WriteAllText(UniversePath(model.FileName), GameJson.Serialize(model.ToJSON()));
             return true;
         }
