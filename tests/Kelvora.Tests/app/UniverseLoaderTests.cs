@@ -236,4 +236,31 @@ public class UniverseLoaderTests
             Assert.DoesNotContain(u.World.Log.Entries, e => e.Message == "Could not load object");
         }
     }
+
+    [Fact]
+    public void A_special_body_record_copies_the_template_of_its_index()
+    {
+        using var u = new TestUniverse();
+        var record = (JsonObject)SavedUniverses.Launch<RockMeteorBodyPrefab>(u, "Oddity", Vector3.Zero).ToJSON()!;
+        SceneObject.Destroy(u.Bodies[0].SceneObject);
+        u.Bodies.Clear();
+        var templates = new[] { "First", "Second" }.Select(name =>
+        {
+            var template = new SceneObject(name);
+            template.SetActive(false);
+            template.AddComponent<SimpleBody>().Type = SimpleBody.BodyType.Other;
+            return template;
+        }).ToArray();
+        u.Bootstrap.Resources.Prefabs.BodyPrefabs.ExtraSpecialBodies = templates;
+        record["Type"] = "Other";
+        record["ExtraSpecialBodyIndex"] = 2;
+
+        SavedUniverses.Load(u, new GameModel("Odd") { BodiesJSONString = GameJson.Serialize(new JsonArray(record), indented: false) });
+
+        var body = Assert.Single(u.Bodies);
+        Assert.Equal("Second", body.SceneObject.Name);
+        Assert.NotSame(templates[1], body.SceneObject);
+        Assert.Equal(("Oddity", 2, 0), (body.Name, body.ExtraSpecialBodyIndex, body.Seed));
+        Assert.Equal(TestUniverse.Now.Ticks, body.CreatedAt);
+    }
 }

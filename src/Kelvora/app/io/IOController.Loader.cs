@@ -164,25 +164,7 @@ public partial class IOController
             SceneObject.Destroy(copy);
             throw new InvalidOperationException($"The special body template {values.ExtraSpecialBodyIndex} has no body model.");
         }
-        body.Name = values.Name;
-        body.IsLaunched = false;
-        body.MassModifierEnabled = values.MassModifierEnabled;
-        body.MassEditModifierEnabled = values.MassEditModifierEnabled;
-        body.Mass = values.Mass;
-        body.DensityModifierEnabled = values.DensityModifierEnabled;
-        body.DensityEditModifierEnabled = values.DensityEditModifierEnabled;
-        body.Density = values.Density;
-        body.PositionLockedModifierEnabled = values.PositionLockedModifierEnabled;
-        body.PositionLockedEditModifierEnabled = values.PositionLockedEditModifierEnabled;
-        body.IsPositionLocked = values.IsPositionLocked;
-        body.SpinSpeedModifierEnabled = values.SpinSpeedModifierEnabled;
-        body.SpinSpeedEditModifierEnabled = values.SpinSpeedEditModifierEnabled;
-        body.SpinSpeed = values.SpinSpeed;
-        body.SpinAngleModifierEnabled = values.SpinAngleModifierEnabled;
-        body.SpinAngleEditModifierEnabled = values.SpinAngleEditModifierEnabled;
-        body.SpinAngle = values.SpinAngle;
-        body.RingColorModifierEnabled = values.RingColorModifierEnabled;
-        body.RingColorEditModifierEnabled = values.RingColorEditModifierEnabled;
+        TemplateBodies.SetValues(body, LoadMoment(values));
         body.ExtraSpecialBodyIndex = values.ExtraSpecialBodyIndex;
         body.Seed = 0;
         return body;
