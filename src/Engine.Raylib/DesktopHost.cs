@@ -22,12 +22,14 @@ public sealed class DesktopHost : IDisposable
     readonly SceneRenderer renderer;
     readonly RaylibUiRenderer ui;
     readonly DisplayProbe? display;
+    readonly bool feedsDeviceInput;
     bool disposed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
     public DesktopHost(World world, DesktopHostOptions options)
     {
         this.world = world;
+        feedsDeviceInput = options.FeedsDeviceInput;
         world.MakeCurrent();
         display = DisplayProbe.Open(out var reason);
         if (reason is not null)
@@ -84,7 +86,7 @@ public sealed class DesktopHost : IDisposable
         {
             // a close request still gets one more frame, so the last frame is the one we save
             var last = WindowShouldClose() || frame == frameLimit;
-            DesktopInput.Feed(world.Input);
+            FeedInput();
             BeginDrawing();
             world.Step(GetFrameTime());
             last |= world.QuitRequested;
@@ -99,6 +101,22 @@ public sealed class DesktopHost : IDisposable
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Runs and draws one frame of the given length, saving it to <paramref name="screenshotPath"/>
+    /// when one is given: the loop of <see cref="Run"/>, for callers that step time themselves.
+    /// </summary>
+    public void Frame(float deltaSeconds, string? screenshotPath = null)
+    {
+        FeedInput();
+        BeginDrawing();
+        world.Step(deltaSeconds);
+        if (screenshotPath is not null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+        EndDrawing();
     }
 
     /// <summary>
@@ -126,6 +144,20 @@ public sealed class DesktopHost : IDisposable
         }
         world.Shutdown();
         return runner.Failure ?? (closed && !runner.Finished ? new ScriptFailure(0, "", "the window was closed before the script ended") : null);
+    }
+
+    // a caller that feeds the world's input itself still needs the window's size, so screen
+    // points map as drawn
+    void FeedInput()
+    {
+        if (feedsDeviceInput)
+        {
+            DesktopInput.Feed(world.Input);
+        }
+        else
+        {
+            DesktopInput.FeedWindow(world.Input);
+        }
     }
 
     /// <summary>

@@ -16,8 +16,9 @@ namespace Engine.Raylib.Rendering;
 /// Draws a world's scene: every active camera in ascending depth, into the window or its
 /// render texture, each seeing the mesh renderers, particle systems, trails and 3-D texts on
 /// the layers of its culling mask, one pass per material; opaque queues front to back,
-/// transparent ones back to front. Particles, trails and texts are built on the CPU for each
-/// camera (facing it) and drawn in world space. A particle system or trail without a
+/// transparent ones back to front. Particles, trails, texts and 3-D lines are built on the
+/// CPU for each camera (facing it) and drawn in world space; a line given a camera is drawn
+/// by that camera only, its body and its end cap's head as two passes. A particle system or trail without a
 /// material draws with the additive "Particle" or the blended "Trail" shader; texts draw with
 /// the "Text3D" shader, the font atlas as "_MainTex", over everything at their queue.
 /// </summary>
@@ -41,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly GpuEffectBuffer effectBuffer = new();
     readonly List<EffectVertex> effectVertices = new();
     readonly List<TrailPoint> trailPoints = new();
+    readonly List<Vector3> linePoints = new();
     readonly Material defaultParticleMaterial = new("Particle")
     {
         Blend = EngineBlendMode.Additive,
@@ -75,8 +77,8 @@ internal sealed class SceneRenderer : IDisposable
         defaultTrailMaterial.Color = Color.White;
     }
 
-    /// <summary>One pass of one drawable: a mesh renderer (with its mesh), a particle system, a trail or a text.</summary>
-    readonly record struct DrawItem(Component Source, EngineMesh? Mesh, Material Material, int Queue, float Distance, int Order);
+    /// <summary>One pass of one drawable: a mesh renderer (with its mesh), a particle system, a trail, a text, or a line's body or head.</summary>
+    readonly record struct DrawItem(Component Source, EngineMesh? Mesh, Material Material, int Queue, float Distance, int Order, bool Head = false);
 
     /// <summary>The frame's render phase.</summary>
     public void Render()
@@ -129,6 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         public readonly List<ParticleSystem> Particles = new();
         public readonly List<TrailRenderer> Trails = new();
         public readonly List<Text3D> Texts = new();
+        public readonly List<Line3D> Lines = new();
 
         public void Gather(World world)
         {
@@ -138,6 +141,7 @@ internal sealed class SceneRenderer : IDisposable
             Particles.Clear();
             Trails.Clear();
             Texts.Clear();
+            Lines.Clear();
             foreach (var root in world.Roots)
             {
                 if (root.IsAlive && root.ActiveSelf)
@@ -174,6 +178,9 @@ internal sealed class SceneRenderer : IDisposable
                         break;
                     case Text3D text when text.Text.Length > 0:
                         Texts.Add(text);
+                        break;
+                    case Line3D line when line.Points.Count > 1:
+                        Lines.Add(line);
                         break;
                 }
             }
@@ -269,6 +276,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             AddEffect(camera, text, textMaterial, text.RenderQueue, eye, ref order);
         }
+        foreach (var line in drawables.Lines)
+        {
+            if (line.Camera is null || line.Camera == camera)
+            {
+                var material = line.SharedMaterial ?? defaultTrailMaterial;
+                AddEffect(camera, line, material, line.RenderQueueOverride, eye, ref order);
+                AddEffect(camera, line, material, line.RenderQueueOverride, eye, ref order, head: true);
+            }
+        }
         items.Sort((a, b) =>
         {
             var byQueue = a.Queue.CompareTo(b.Queue);
@@ -282,12 +298,12 @@ internal sealed class SceneRenderer : IDisposable
         });
     }
 
-    void AddEffect(Camera camera, Component source, Material material, int? queue, Vector3 eye, ref int order)
+    void AddEffect(Camera camera, Component source, Material material, int? queue, Vector3 eye, ref int order, bool head = false)
     {
         if (camera.SeesLayer(source.SceneObject.Layer))
         {
             var distance = Vector3.DistanceSquared(source.Transform.Position, eye);
-            items.Add(new DrawItem(source, null, material, queue ?? material.RenderQueue, distance, order++));
+            items.Add(new DrawItem(source, null, material, queue ?? material.RenderQueue, distance, order++, head));
         }
     }
 
@@ -353,6 +369,12 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             case Text3D text:
                 mainTexture = TextQuads.Build(text, font, camera, effectVertices);
+                break;
+            case Line3D line:
+                if (LineQuads.Build(line, camera, item.Head, linePoints, effectVertices) is { } lineTexture)
+                {
+                    mainTexture = TextureId(lineTexture);
+                }
                 break;
         }
         if (effectVertices.Count == 0)

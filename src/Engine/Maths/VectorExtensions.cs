@@ -52,4 +52,7 @@ public static class VectorExtensions
     }
 
     public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>The engine's vector equality: true when the squared length of the difference is below 1e-10.</summary>
+    public static bool IsCloseTo(this Vector3 a, Vector3 b) => (a - b).LengthSquared() < 1e-10f;
 }

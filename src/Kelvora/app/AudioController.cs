@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using tessary.components;
+using tessary.components.audiomanager;
 
 namespace quillet.kelvora.audio;
 
@@ -19,6 +20,10 @@ public class AudioController : Component
 
     /// <summary>Played at a wormhole that sends a body on.</summary>
     public AudioClip? WormholeSound;
+
+    /// <summary>The hums of the heat and cold rays, started and stopped by the rays.</summary>
+    public ManagedAudio? HeatRaySound;
+    public ManagedAudio? ColdRaySound;
 
     /// <summary>Makes the game's one audio manager, through which every sound starts; the player's settings give it its volumes.</summary>
     public void Initialize() => new AudioManager();

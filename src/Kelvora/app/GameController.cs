@@ -19,6 +19,7 @@ public class GameController : Component
     public SceneObject BodyPool = null!;
 
     public PhysicsController Physics = null!;
+    public BodyController BodyController = null!;
     public CameraController CameraController = null!;
 
     /// <summary>The game camera; name labels face it.</summary>
@@ -28,10 +29,35 @@ public class GameController : Component
     /// <summary>The universe model in play; none before the first universe is set up, so every caller checks.</summary>
     public GameModel? ActiveGameModel;
 
+    /// <summary>The orbital grid on the play plane.</summary>
+    public GridRenderer Grid = null!;
+
     /// <summary>The scene's fallback light, on while no body gives light.</summary>
     public Light? Light;
 
     int lightCount;
+    bool isObservationModeEnabled;
+
+    /// <summary>Which live body the HUD's cycling shows next.</summary>
+    public int CycleBodiesIndex;
+
+    /// <summary>
+    /// Observation mode: the universe is only watched. Switching it on abandons any placement,
+    /// and the path predictor works only while it is off.
+    /// </summary>
+    public bool IsObservationModeEnabled
+    {
+        get => isObservationModeEnabled;
+        set
+        {
+            isObservationModeEnabled = value;
+            BodyController.CancelBodyLaunch();
+            Physics.PathPredictor.Enabled = !value;
+        }
+    }
+
+    /// <summary>The HUD's body cycling starts from the first body again.</summary>
+    public void ResetCycleBodies() => CycleBodiesIndex = 0;
 
     /// <summary>Live light sources among the bodies; the fallback light shines exactly while there are none.</summary>
     public int LightCount

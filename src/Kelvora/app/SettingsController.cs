@@ -10,6 +10,7 @@ public class SettingsController : Component
     bool trailsEnabled = true;
     bool labelsEnabled = true;
     float planetSize = 1;
+    bool gridEnabled = true;
 
     /// <summary>The Heat setting: while off, nothing changes any body's temperature.</summary>
     public bool TemperatureEnabled { get; set; } = true;
@@ -59,6 +60,17 @@ public class SettingsController : Component
             {
                 body.AppearanceController?.CalculateSize(0);
             }
+        }
+    }
+
+    /// <summary>Whether play shows the orbital grid; switching it shows or hides the grid at once.</summary>
+    public bool GridEnabled
+    {
+        get => gridEnabled;
+        set
+        {
+            gridEnabled = value;
+            Bootstrap.GetInstance().Game.Grid?.SceneObject.SetActive(value);
         }
     }
 }

@@ -57,5 +57,7 @@ public class TexturesContainer : Component
                 }
             }
         }
+        // the trajectory preview and move mode's velocity arrow end their lines with it by name
+        LineEndCaps.Of(World).Register(new LineEndCap("Arrow", ArrowLineTexture, ArrowTexture));
     }
 }

@@ -17,4 +17,16 @@ public class BodyConfigView : Component
 
     /// <summary>The unlock hint, shown while the entry is locked.</summary>
     public TextLabel? HintText;
+
+    /// <summary>Shows an entry's panel and its rows; called when the picker's choice changes and after every launch.</summary>
+    public void UpdateShownProperties(SimpleBodyPrefab entry) => entry.InitializeBodyConfigView(this);
+
+    /// <summary>The select button: the entry's next body becomes the one the player places; a power has none.</summary>
+    public void OnSelectedButtonPress()
+    {
+        if (BodyPrefab is not null && BodyPrefab.Type != SimpleBody.BodyType.Power)
+        {
+            Bootstrap.GetInstance().Game.BodyController.SelectedBody = BodyPrefab.Pool.Peek();
+        }
+    }
 }

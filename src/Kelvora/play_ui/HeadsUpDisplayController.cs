@@ -6,4 +6,6 @@ namespace quillet.kelvora.play_ui;
 public class HeadsUpDisplayController : Component
 {
     public HeadsUpDisplayView HeadsUpDisplayView = null!;
+    public MoveModeController MoveModeController = null!;
+    public BodySelectionView BodySelectionView = null!;
 }

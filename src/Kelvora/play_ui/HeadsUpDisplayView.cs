@@ -16,4 +16,7 @@ public class HeadsUpDisplayView : Component
 
     /// <summary>Time scale 3.</summary>
     public TimeSpeedButton TimeSpeed3Button = null!;
+
+    /// <summary>Shown while a body is being placed: releasing over it puts the body back.</summary>
+    public SceneObject BodyRecycleArea = null!;
 }

@@ -28,8 +28,8 @@ public static class BodyMaterials
         materials.Star = new Material("StarSurface") { Name = "Star", Color = new Color(1, 0.94f, 0.7f) };
 
         // the lines and trails draw through shaders of their own
-        materials.PathCurve = Glowing(new Material("Trail") { Name = "Path curve" }, BlendMode.Alpha);
-        materials.VelocityLine = Glowing(new Material("Trail") { Name = "Velocity line" }, BlendMode.Alpha);
+        materials.PathCurve = Facing(new Material("Line") { Name = "Path curve", Color = Color.White }, BlendMode.Alpha);
+        materials.VelocityLine = Facing(new Material("Line") { Name = "Velocity line", Color = Color.White }, BlendMode.Alpha);
     }
 
     /// <summary>The glow that hugs a star, the star's second material.</summary>

@@ -11,6 +11,7 @@ using quillet.kelvora.progress;
 using quillet.kelvora.resources;
 using quillet.kelvora.settings;
 using tessary.components;
+using tessary.components.audiomanager;
 
 namespace quillet.kelvora.scene;
 
@@ -44,6 +45,8 @@ public static class GameSceneBuilder
         audio.LargeExplosions = GameSounds.LargeExplosions;
         audio.StarExplosions = GameSounds.StarExplosions;
         audio.WormholeSound = GameSounds.WormholeSound;
+        audio.HeatRaySound = Hum(audio, "Heat Ray Sound", GameSounds.HeatRayHum);
+        audio.ColdRaySound = Hum(audio, "Cold Ray Sound", GameSounds.ColdRayHum);
         bootstrap.Audio = audio;
         var panels = Child<PanelsController>(root, "Panels");
         panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");
@@ -56,8 +59,13 @@ public static class GameSceneBuilder
         game.BodyPool.Transform.SetParent(game.Transform);
         game.Physics = game.AddComponent<PhysicsController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
-        game.HeadsUpDisplay = BuildHud(root);
+        game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
+        game.HeadsUpDisplay = HudBuilder.Build(root, bootstrap.Resources);
+        game.BodyController = game.AddComponent<BodyController>();
         game.CameraController = BuildCamera(root, game);
+        // play shows it as the setting says; other scenes keep it hidden
+        game.Grid = GridBuilder.Build(game.Transform);
+        game.Grid.SceneObject.SetActive(false);
         var light = new SceneObject("Fallback Light");
         light.Transform.SetParent(root.Transform);
         light.Transform.Rotation = Rotations.Euler(50, -30, 0);
@@ -72,18 +80,6 @@ public static class GameSceneBuilder
         root.SetActive(true);
         game.Physics.SetTimeSpeed1();
         return bootstrap;
-    }
-
-    static HeadsUpDisplayController BuildHud(SceneObject root)
-    {
-        var hud = Child<HeadsUpDisplayController>(root, "HUD");
-        var view = Child<HeadsUpDisplayView>(hud.SceneObject, "Heads Up Display");
-        view.TimeSpeed0Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 0");
-        view.TimeSpeed1Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 1");
-        view.TimeSpeed2Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 2");
-        view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
-        hud.HeadsUpDisplayView = view;
-        return hud;
     }
 
     static CameraController BuildCamera(SceneObject root, GameController game)
@@ -103,7 +99,17 @@ public static class GameSceneBuilder
         return controller;
     }
 
-    static T Child<T>(SceneObject parent, string name) where T : Component, new()
+    // a looping hum that the audio manager plays on the sound-effect channel
+    static ManagedAudio Hum(AudioController audio, string name, Engine.Audio.AudioClip clip)
+    {
+        var source = Child<Engine.Audio.AudioSource>(audio.SceneObject, name);
+        source.Clip = clip;
+        source.Loop = true;
+        source.PlayOnAwake = false;
+        return source.AddComponent<ManagedAudio>();
+    }
+
+    internal static T Child<T>(SceneObject parent, string name) where T : Component, new()
     {
         var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform);

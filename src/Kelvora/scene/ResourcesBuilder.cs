@@ -34,12 +34,15 @@ public static class ResourcesBuilder
         var templates = new SceneObject("Templates");
         templates.SetActive(false);
         templates.Transform.SetParent(o.Transform);
+        PropertyRowTemplates.Fill(resources.Prefabs.UIPrefabs, templates.Transform);
         prefabs.StarBodyModels = StarModels.Build(templates.Transform, resources.Meshes, resources.Materials);
         SmallBodyTemplates.Fill(prefabs, templates.Transform, resources.Meshes);
         PartTemplates.Fill(prefabs, templates.Transform);
         StellarEffectTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
         Catalogue.Fill(prefabs, o.Transform, resources.Constants);
+        PowerEntries.Add(prefabs, o.Transform);
+        RayTemplates.Build(resources.Prefabs, templates.Transform);
         return resources;
     }
 
@@ -60,5 +63,8 @@ public static class ResourcesBuilder
         textures.Moon = Baked("moon-1.png", "moon-2.png");
         textures.GasGiant = GeneratedTextures.GasGiant;
         textures.Detail = [GeneratedTextures.Detail];
+        textures.ArrowLineTexture = ArrowTextures.Line;
+        textures.ArrowTexture = ArrowTextures.Head;
+        textures.ExtraBody = ExtraBodyTemplates.Textures;
     }
 }

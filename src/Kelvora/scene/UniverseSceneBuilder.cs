@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using quillet.kelvora.game.bodies;
 
 namespace quillet.kelvora.scene;
 
 /// <summary>
 /// The desktop's default scene until the menus exist: the game scene's root object with the
-/// small universe in orbit and the catalogue's pools filling unseen, seen from above and behind through the orbit camera (the wheel
-/// zooms, a right drag orbits).
+/// small universe in orbit and the catalogue's pools filling unseen, seen from above and
+/// behind through the orbit camera (the wheel zooms, a right drag orbits), with a rocky
+/// planet in hand (a left drag places, aims and launches it).
 /// </summary>
 public static class UniverseSceneBuilder
 {
@@ -26,12 +28,17 @@ public static class UniverseSceneBuilder
         game.CameraController.Init();
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<CameraMouseInput>();
+        cameraObject.AddComponent<PlayMouseInput>();
         SmallUniverse.Build(bootstrap);
+        game.Grid.SceneObject.SetActive(bootstrap.Settings.GridEnabled);
         // the catalogue's pools fill in the background, as at the start of a game
-        foreach (var entry in bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList)
+        var entries = bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList;
+        foreach (var entry in entries)
         {
             entry.Initialize();
         }
+        // the hand holds a rocky planet, as every universe starts
+        game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
         return bootstrap;
     }
 

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 namespace quillet.kelvora.game.bodies;
 
 /// <summary>A body whose look is one colour set chosen from a list of sets.</summary>
-public abstract class ColoredBody : SimpleBody
+public abstract partial class ColoredBody : SimpleBody
 {
     public bool ColorModifierEnabled;
     public bool ColorEditModifierEnabled;

@@ -4,7 +4,7 @@ using Engine;
 namespace quillet.kelvora.game.bodies;
 
 /// <summary>A gas giant: its palette drawn in a number of colour bands.</summary>
-public class GasGiantBody : ColoredBody
+public partial class GasGiantBody : ColoredBody
 {
     [Serialized] int layers;
     public bool LayersModifierEnabled;

@@ -34,6 +34,9 @@ public partial class PhysicsController : Component
 
     [Serialized] float savedTimeScale;
 
+    /// <summary>Draws the path a body being aimed would take.</summary>
+    public PathPredictor PathPredictor = null!;
+
     /// <summary>Heat fall-off per unit of distance.</summary>
     public float Goldilocks = 0.2f;
 

@@ -4,7 +4,7 @@ using Engine;
 namespace quillet.kelvora.game.bodies;
 
 /// <summary>A star: its temperature comes from its mass, and its light and heat reach the others.</summary>
-public class StarBody : ColoredBody
+public partial class StarBody : ColoredBody
 {
     public bool TemperatureModifierEnabled;
     public bool TemperatureEditModifierEnabled;
@@ -69,6 +69,7 @@ public class StarBody : ColoredBody
         {
             TemperatureMultiplier = 1;
         }
+        PlanetarySystem.Spawn(this);
     }
 
     public override void Clone(IEnumerable<SimpleBody> bodies)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using quillet.kelvora.game.bodies;
 using quillet.kelvora.scene;
 
 namespace Kelvora.Tests.scene;
@@ -43,7 +44,8 @@ public class SmallUniverseTests
         var catalogue = bootstrap.Resources.Prefabs.BodyPrefabs.FullList;
         var loading = bootstrap.Panels.LoadingView;
         Assert.Equal(loading.AssetsToLoad, loading.AssetsLoaded);
-        Assert.All(catalogue, e => Assert.Equal(e.MinPoolCount + 1, e.Pool.Count));
+        // powers make no bodies, so they keep none
+        Assert.All(catalogue, e => Assert.Equal(e is PowerPrefab ? 0 : e.MinPoolCount + 1, e.Pool.Count));
         var camera = bootstrap.Game.Camera;
         var pooled = catalogue.SelectMany(e => e.Pool.Elements).SelectMany(b => b.SceneObject.SelfAndDescendants()).ToList();
         Assert.NotEmpty(pooled);

@@ -58,7 +58,8 @@ public class CataloguePoolTests
         u.Step(BuildFrames);
 
         Assert.Equal(loading.AssetsToLoad, loading.AssetsLoaded);
-        Assert.All(entries, e => Assert.Equal(e.MinPoolCount + 1, e.Pool.Count));
+        // powers make no bodies, so they keep none
+        Assert.All(entries, e => Assert.Equal(e is PowerPrefab ? 0 : e.MinPoolCount + 1, e.Pool.Count));
         Assert.Equal(0, u.World.RunningSequenceCount);
     }
 
@@ -225,13 +226,16 @@ public class CataloguePoolTests
 
         Assert.All(prefabs.FullList, e => Assert.Equal(progress.IsLocked(e.UnlockableKey), e.IsLocked));
         var unlocked = prefabs.FullList.Where(e => !e.IsLocked).Select(e => e.UnlockableKey).ToList();
-        Assert.Equal([UnlockableKey.RockMeteor, UnlockableKey.IceMeteor, UnlockableKey.RockyPlanet, UnlockableKey.TerraPlanet, UnlockableKey.YellowStar], unlocked);
+        Assert.Equal([UnlockableKey.RockMeteor, UnlockableKey.IceMeteor, UnlockableKey.RockyPlanet, UnlockableKey.TerraPlanet, UnlockableKey.YellowStar,
+            UnlockableKey.HeatLaserPower, UnlockableKey.ColdLaserPower, UnlockableKey.AsteroidToolPower], unlocked);
         Assert.Equal(prefabs.FullList.Length, prefabs.OrderedList.Count);
         Assert.Equal(unlocked, prefabs.OrderedList.Take(unlocked.Count).Select(e => e.UnlockableKey));
 
         progress.SetLocked(UnlockableKey.BlackHole, false);
         u.Bootstrap.OrderBodies();
-        Assert.Equal(UnlockableKey.BlackHole, prefabs.OrderedList[unlocked.Count].UnlockableKey);
+        // the black hole joins the unlocked group at its place in the designer's order, before the powers
+        Assert.Equal(UnlockableKey.BlackHole, prefabs.OrderedList[unlocked.IndexOf(UnlockableKey.YellowStar) + 1].UnlockableKey);
+        Assert.All(prefabs.OrderedList.Skip(unlocked.Count + 1), e => Assert.True(e.IsLocked));
         Assert.Equal(1, u.World.Preferences.GetInt("Progress/BlackHole", 0));
     }
 

@@ -54,7 +54,9 @@ public class ConfigViewTests
         Assert.Equal(locked, view.HintText!.SceneObject.ActiveSelf);
         Assert.Equal(entry.UnlockHint, view.HintText.Text);
         Assert.Equal(entry.Name, view.Title!.Text!.Text);
-        Assert.Equal(0, content.ChildCount);
+        // the old row is parked; an unlocked entry shows its own rows in its place
+        Assert.DoesNotContain(Enumerable.Range(0, content.ChildCount), i => content.GetChild(i).SceneObject.Name == "Old Row");
+        Assert.Equal(locked, content.ChildCount == 0);
         Assert.Same(entry, view.BodyPrefab);
         // a locked entry's rows are never asked for, so its pool is left alone
         Assert.Equal(locked ? 0 : entry.MinPoolCount + 1, entry.Pool.Count + entry.Pool.BuildsInFlight);

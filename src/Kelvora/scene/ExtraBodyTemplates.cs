@@ -1,0 +1,93 @@
+using Engine;
+using Engine.Rendering;
+using quillet.kelvora.game.bodies;
+using quillet.kelvora.play_ui;
+using quillet.kelvora.progress;
+using quillet.kelvora.resources;
+
+namespace quillet.kelvora.scene;
+
+/// <summary>
+/// The special bodies of the picker's solar-system group, as designer templates: each a sphere
+/// with a spin and the values its handler builds it from, on a texture of the registry's
+/// extra-body list. A template that names a texture, ring or colour that does not exist is
+/// reported and left out, so a player can never pick a body that cannot be built.
+/// </summary>
+public static class ExtraBodyTemplates
+{
+    /// <summary>The extra-body textures the templates index, in order.</summary>
+    public static Texture2D[] Textures =>
+    [
+        ShippedTextures.Get("terrestrial-2.png"),
+        ShippedTextures.Get("desert-1.png"),
+        GeneratedTextures.GasGiant[0],
+        GeneratedTextures.GasGiant[1],
+    ];
+
+    /// <summary>Builds the templates under the holder and returns the options of those that build.</summary>
+    public static List<(UnlockableKey Key, SceneObject Template)> BuildSolarSystem(ResourcesContainer resources, Transform holder)
+    {
+        const int noRing = -1;
+        var candidates = new List<(UnlockableKey, ExtraBodyHandler)>
+        {
+            (UnlockableKey.Earth, Planet(resources, holder, "Earth", mass: 1, density: 2.4f, seaLevel: 0.75f, atmosphere: 0.9f, temperature: 40, texture: 0, ring: noRing,
+                Palette(0x2a64b8, 0x3e8a40, 0x8a7a50, 0xf2f2f2), new Color(1, 1, 1, 0.8f))),
+            (UnlockableKey.Mars, Planet(resources, holder, "Mars", mass: 0.4f, density: 2.6f, seaLevel: 0, atmosphere: 0.2f, temperature: -40, texture: 1, ring: noRing,
+                Palette(0xa84a2a, 0xc8703c, 0x7a3a24, 0xe8d0b8), new Color(1, 0.9f, 0.8f, 0.2f))),
+            (UnlockableKey.Jupiter, GasGiant(resources, holder, "Jupiter", mass: 300, density: 1.2f, texture: 2, ring: noRing,
+                Palette(0xe8d8b8, 0xc89a6a, 0xa0603a, 0xf4ece0, 0x8a5a40))),
+            (UnlockableKey.Saturn, GasGiant(resources, holder, "Saturn", mass: 200, density: 0.8f, texture: 3, ring: 0,
+                Palette(0xeadcb0, 0xd8c088, 0xc0a070, 0xf4ead0))),
+        };
+        var options = new List<(UnlockableKey, SceneObject)>();
+        foreach (var (key, handler) in candidates)
+        {
+            if (handler.FindProblem(resources) is { } problem)
+            {
+                Debug.LogError($"Special body '{handler.Name}' is left out of the picker: {problem}.");
+                continue;
+            }
+            options.Add((key, handler.SceneObject));
+        }
+        return options;
+    }
+
+    static ExtraBodyHandler Planet(ResourcesContainer resources, Transform holder, string name, float mass, float density, float seaLevel, float atmosphere,
+        float temperature, int texture, int ring, ColorArray colors, Color clouds)
+    {
+        var handler = Sphere(holder, name, resources.Meshes.CubeSphere, SimpleBody.BodyType.Planet, mass, density, temperature, texture, ring, colors);
+        handler.SeaLevel = seaLevel;
+        handler.AtmosphereThickness = atmosphere;
+        handler.CloudColor = clouds;
+        return handler;
+    }
+
+    static ExtraBodyHandler GasGiant(ResourcesContainer resources, Transform holder, string name, float mass, float density, int texture, int ring, ColorArray colors) =>
+        Sphere(holder, name, resources.Meshes.SimpleSphere, SimpleBody.BodyType.GasGiant, mass, density, 0, texture, ring, colors);
+
+    static ExtraBodyHandler Sphere(Transform holder, string name, Mesh mesh, SimpleBody.BodyType type, float mass, float density, float temperature, int texture, int ring, ColorArray colors)
+    {
+        var o = new SceneObject("Special: " + name);
+        o.Transform.SetParent(holder, worldPositionStays: false);
+        o.AddComponent<MeshFilter>().Mesh = mesh;
+        o.AddComponent<MeshRenderer>();
+        o.AddComponent<SphereCollider>();
+        o.AddComponent<BodySpin>().RevolutionsPerMinute = 1;
+        var handler = o.AddComponent<ExtraBodyHandler>();
+        handler.Name = name;
+        handler.Type = type;
+        handler.SubType = SimpleBody.BodySubType.Special;
+        handler.Mass = mass;
+        handler.Density = density;
+        handler.SpinSpeed = 1;
+        handler.SpinAngle = type == SimpleBody.BodyType.GasGiant ? 3 : 23;
+        handler.Temperature = temperature;
+        handler.SecondaryTextureIndex = texture;
+        handler.SpecialBodyRingColorIndex = ring;
+        handler.Colors = [colors];
+        return handler;
+    }
+
+    static ColorArray Palette(params int[] colors) =>
+        new(Array.ConvertAll(colors, hex => new Color(((hex >> 16) & 0xff) / 255f, ((hex >> 8) & 0xff) / 255f, (hex & 0xff) / 255f, 1)));
+}
