@@ -63,6 +63,9 @@ public static class Program
                 case "effects":
                     EffectsSceneBuilder.Build(world);
                     break;
+                case "events":
+                    EventsSceneBuilder.Build(world);
+                    break;
                 case "widgets":
                     WidgetsSceneBuilder.Build(world);
                     break;

@@ -7,6 +7,9 @@ namespace quillet.kelvora.progress;
 /// <summary>Which unlockable items the player has earned, kept in the preferences under "Progress/".</summary>
 public class ProgressController : Component
 {
+    /// <summary>How far from the origin the camera must look for a launched planet to turn alien.</summary>
+    const float FarAway = 5000;
+
     readonly Dictionary<object, IUnlockable> unlockables = new();
 
     public void RegisterUnlockable(IUnlockable unlockable)
@@ -84,7 +87,4 @@ public class ProgressController : Component
             }
         }
     }
-
-    /// <summary>How far from the origin the camera must look for a launched planet to turn alien.</summary>
-    const float FarAway = 5000;
 }

@@ -107,13 +107,13 @@ public static class SmallBodyTemplates
         trail.Transform.SetParent(body.Transform, worldPositionStays: false);
         var renderer = trail.AddComponent<TrailRenderer>();
         renderer.Time = 8;
-        renderer.StartWidth = 0.04f;
-        renderer.EndWidth = 0.01f;
         renderer.StartColor = new Color(1, 1, 1, 0.8f);
         renderer.EndColor = new Color(1, 1, 1, 0);
         renderer.MinVertexDistance = 0.02f;
         renderer.SharedMaterial = BodyMaterials.SatelliteTrail();
         body.AddComponent<SatelliteHandler>();
+        // in orbit the satellite is a speck beside its planet; in the catalogue its size comes from its mass
+        body.Transform.LocalScale = new Vector3(0.08f);
         return body.SceneObject;
     }
 

@@ -69,20 +69,6 @@ public static class CatalogueBodies
     /// <summary>Places a body at a position with a velocity, adds it to the live bodies and launches it.</summary>
     public static void Launch(SimpleBody body, Vector3 position, Vector3 velocity) => SceneBodies.Launch(body, position, velocity);
 
-    /// <summary>A body built by the first catalogue entry of a type, launched into the universe as the launch flow would.</summary>
-    public static SimpleBody Launch<TEntry>(TestUniverse u, Vector3 position, Action<SimpleBody>? before = null) where TEntry : SimpleBodyPrefab
-    {
-        var entry = u.Bootstrap.Resources.Prefabs.BodyPrefabs.FullList.OfType<TEntry>().First();
-        var body = entry.GenerateImmediately()!;
-        body.Transform.SetParent(u.Game.Universe.Transform);
-        body.SceneObject.SetLayerRecursively("Default");
-        body.PlaceAt(position);
-        before?.Invoke(body);
-        u.Bodies.Add(body);
-        body.OnLaunch();
-        return body;
-    }
-
     static SimpleBodyPrefab[] Entries() => Bootstrap.GetInstance().Resources.Prefabs.BodyPrefabs.FullList;
 
     static T Built<T>(SimpleBodyPrefab entry, Action<BodyValues> change) where T : SimpleBody

@@ -32,3 +32,20 @@ public static class Collisions
     /// <summary>One fixed step: the contact pass runs, and the frame's end-of-frame heating.</summary>
     public static void Touch(TestUniverse u) => u.Step(1, 0.02f);
 }
+
+/// <summary>Bodies built by the catalogue's own entries, launched into the universe as the launch flow would.</summary>
+public static class CatalogueLaunch
+{
+    public static SimpleBody Launch<TEntry>(TestUniverse u, Vector3 position, Action<SimpleBody>? before = null) where TEntry : SimpleBodyPrefab
+    {
+        var entry = u.Bootstrap.Resources.Prefabs.BodyPrefabs.FullList.OfType<TEntry>().First();
+        var body = entry.GenerateImmediately()!;
+        body.Transform.SetParent(u.Game.Universe.Transform);
+        body.SceneObject.SetLayerRecursively("Default");
+        body.PlaceAt(position);
+        before?.Invoke(body);
+        u.Bodies.Add(body);
+        body.OnLaunch();
+        return body;
+    }
+}

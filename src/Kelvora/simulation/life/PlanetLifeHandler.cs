@@ -205,7 +205,8 @@ public partial class PlanetLifeHandler : Component
         {
             yield break;
         }
-        var satellite = SceneObject.Instantiate(templates.Random(-1));
+        var template = templates.Random(-1);
+        var satellite = SceneObject.Instantiate(template);
         if (satellite.GetComponent<SatelliteHandler>() is { } handler)
         {
             handler.Parent = Transform;
@@ -227,7 +228,8 @@ public partial class PlanetLifeHandler : Component
 
         // the faster the spin, the closer the orbit
         var goalPosition = Vector3.Cross(spin.Axis, QuilletExtensions.RandomVector3(0, 1)).Normalized() * (1 / spin.RevolutionsPerMinute);
-        var goalScale = new Vector3(0.5f);
+        // half the pivot's unit, in the template's own scale: the designer sizes its model for orbit
+        var goalScale = 0.5f * template.Transform.LocalScale;
         var elapsed = 0f;
         var t = 0f;
         while (t < 1)

@@ -6,7 +6,8 @@ namespace quillet.kelvora.game.bodies;
 
 /// <summary>
 /// On a satellite in orbit: tells its trail's shader where the home planet is and how far its
-/// orbits reach (three planet sizes), so the trail fades away from the planet.
+/// orbits reach (three planet sizes), so the trail fades away from the planet; the trail is as
+/// wide as the planet is large.
 /// </summary>
 public class SatelliteHandler : Component
 {
@@ -23,7 +24,10 @@ public class SatelliteHandler : Component
         {
             var p = Parent.Position;
             material.SetVector("_ParentPosition", new Vector4(p, 0));
-            material.SetFloat("_OrbitReach", 3 * Parent.LossyScale.X);
+            var planetSize = Parent.LossyScale.X;
+            material.SetFloat("_OrbitReach", 3 * planetSize);
+            trail!.StartWidth = 0.04f * planetSize;
+            trail.EndWidth = 0.01f * planetSize;
         }
     }
 }

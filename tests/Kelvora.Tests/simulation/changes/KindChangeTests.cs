@@ -131,7 +131,7 @@ public class KindChangeTests
         // far from the origin with a star about, a second launch of the new planet would turn it alien
         Collisions.Body<StarBody>(u, Star, 3000, new Vector3(6000, 0, 50), YellowStar);
         u.Game.CameraController.Focus = new Vector3(6000, 0, 0);
-        var moon = CatalogueBodies.Launch<MoonBodyPrefab>(u, new Vector3(6000, 0, 0));
+        var moon = CatalogueLaunch.Launch<MoonBodyPrefab>(u, new Vector3(6000, 0, 0));
         var created = moon.CreatedAt;
         var oldRamp = moon.GetComponent<BodyTexturer>()!.Textures[0];
 
@@ -214,5 +214,21 @@ public class KindChangeTests
 
         Assert.Equal(Alien, launched.SubType);
         Assert.Equal(Rocky, rebuilt.SubType);
+    }
+
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(-5f, false)]
+    [InlineData(4.9f, true)]
+    public void A_black_hole_spun_at_five_or_more_either_way_opens_the_wormholes_once(float spin, bool stillLocked)
+    {
+        using var u = new TestUniverse();
+        var hole = u.Build<SimpleBody>(BlackHole, 50, Vector3.Zero);
+        hole.SpinSpeed = spin;
+        u.Launch(hole);
+        Collisions.Body<PlanetBody>(u, Planet, 1, new Vector3(30, 0, 0), Rocky);
+
+        Assert.Equal(stillLocked, u.Bootstrap.Progress.IsLocked(UnlockableKey.Wormhole));
+        Assert.Equal(stillLocked ? 0 : 1, Notices(u, "Wormhole Unlocked"));
     }
 }

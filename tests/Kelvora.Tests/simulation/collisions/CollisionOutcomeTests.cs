@@ -211,5 +211,28 @@ public class CollisionOutcomeTests
         Assert.False(unlaunched.IsLaunched);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(2f, true)]
+    [InlineData(3f, true)]
+    public void A_template_body_that_only_gives_way_swallows_a_lighter_body_and_falls_into_an_equal_or_heavier_one(float planetMass, bool fallsIn)
+    {
+        using var u = new TestUniverse();
+        Collisions.Prepare(u);
+        // a body of kind Other outranks a planet, so its component acts whatever the masses
+        var special = u.Build<SimpleBody>(Other, 2, Vector3.Zero);
+        Engine.SceneObject.Destroy(special.EventHandler);
+        special.EventHandler = special.AddComponent<SimpleEventHandler>();
+        special.AddComponent<Engine.SphereCollider>();
+        u.Launch(special);
+        var planet = Collisions.Body<PlanetBody>(u, Planet, planetMass, new Vector3(0.3f, 0, 0), Rocky);
+
+        Collisions.Touch(u);
+
+        Assert.Equal(fallsIn, special.IsDestroyed);
+        Assert.Equal(!fallsIn, planet.IsDestroyed);
+        Assert.Equal((2f, planetMass), (special.Mass, planet.Mass));
+    }
+
     static bool Achievement(TestUniverse u, AchievementKeys key) => u.Bootstrap.Achievements.List.First(a => Equals(a.Key, key)).IsComplete;
 }
