@@ -73,7 +73,15 @@ public static class Program
                     UniverseSceneBuilder.BuildExamples(world);
                     break;
                 default:
-                    UniverseSceneBuilder.Build(world);
+                    // the game itself opens behind its splash
+                    if (options.SkipSplash)
+                    {
+                        UniverseSceneBuilder.Build(world);
+                    }
+                    else
+                    {
+                        SplashBuilder.Build(world, () => UniverseSceneBuilder.Build(world));
+                    }
                     break;
             }
             if (script is null)
