@@ -58,6 +58,7 @@ public class UniverseLoaderTests
         }
         u.Bodies.Clear();
 
+        u.Game.ActiveGameModel = model;
         u.Bootstrap.IO.LoadUniverse(model);
         u.Step();
 
@@ -211,6 +212,7 @@ public class UniverseLoaderTests
         }
         u.Bodies.Clear();
 
+        u.Game.ActiveGameModel = model;
         u.Bootstrap.IO.LoadUniverse(model);
         u.Step(5);
         Assert.Empty(u.Bodies);
@@ -262,5 +264,32 @@ public class UniverseLoaderTests
         Assert.NotSame(templates[1], body.SceneObject);
         Assert.Equal(("Oddity", 2, 0), (body.Name, body.ExtraSpecialBodyIndex, body.Seed));
         Assert.Equal(TestUniverse.Now.Ticks, body.CreatedAt);
+    }
+
+    [Fact]
+    public void Builds_that_finish_after_the_player_left_for_another_universe_join_none()
+    {
+        using var u = new TestUniverse();
+        var model = Saved(u, "Left", () =>
+        {
+            SavedUniverses.Launch<StarBodyPrefab>(u, "Sol", Vector3.Zero);
+            SavedUniverses.Launch<TerrestrialPlanetBodyPrefab>(u, "Gaia", new Vector3(0, 0, 30));
+        });
+        foreach (var body in u.Bodies.ToArray())
+        {
+            SceneObject.Destroy(body.SceneObject);
+        }
+        u.Bodies.Clear();
+        u.Game.ActiveGameModel = model;
+        u.Bootstrap.IO.LoadUniverse(model);
+        u.Step();
+
+        // the player is already in a new universe when the builds arrive
+        u.Game.ActiveGameModel = new GameModel("Fresh");
+        SavedUniverses.FinishLoading(u);
+        u.Step();
+
+        Assert.Empty(u.Bodies);
+        Assert.DoesNotContain(u.World.FindObjectsOfType<SimpleBody>(includeInactive: true), b => b.Name is "Sol" or "Gaia");
     }
 }

@@ -14,6 +14,9 @@ public partial class IOController
     /// <summary>What the loader waits on before it places anything: the game setup that empties the play area.</summary>
     public Func<bool> IsGameSetupRunning = static () => false;
 
+    // the universe whose records are being handed out; its bodies join play only while it is the active one
+    GameModel? loadingModel;
+
     /// <summary>
     /// Starts rebuilding the model's universe on the root object and returns at once. Once the
     /// game setup has ended, the camera is put back and every record is handed to
@@ -50,6 +53,7 @@ public partial class IOController
         }
         var loading = bootstrap.Panels.LoadingView;
         loading.AssetsToLoad += records.Count;
+        loadingModel = model;
         foreach (var record in records)
         {
             try
@@ -63,6 +67,7 @@ public partial class IOController
                 loading.AssetsLoaded += 1;
             }
         }
+        loadingModel = null;
     }
 
     // an array's elements, or an object's member values; nothing for no text or a plain value
@@ -113,6 +118,8 @@ public partial class IOController
         {
             throw new FormatException($"The body record of \"{values.Name}\" {refused}.");
         }
+        var model = loadingModel ?? Bootstrap.GetInstance().Game.ActiveGameModel;
+        void Complete(SimpleBody body, BodyValues values) => CompleteFor(model, body, values);
         switch (values.Type)
         {
             case SimpleBody.BodyType.Meteor:
@@ -179,12 +186,24 @@ public partial class IOController
 
     /// <summary>
     /// Puts a rebuilt body into the universe where it was, moving as it moved, and launches it.
-    /// A body that fails here is destroyed again, so none stays launched but unlisted.
+    /// A body that fails here, or whose universe is no longer the one in play, is destroyed
+    /// again, so none stays launched but unlisted.
     /// </summary>
-    static void Complete(SimpleBody body, BodyValues values)
+    static void CompleteFor(GameModel? model, SimpleBody body, BodyValues values)
     {
         var bootstrap = Bootstrap.GetInstance();
         var game = bootstrap.Game;
+        // a build that finishes after the player left for another universe belongs to none
+        if (game.ActiveGameModel != model)
+        {
+            SceneObject.Destroy(body.SceneObject);
+            if (body.DestructionHandler?.RocheHandler is { } zone)
+            {
+                SceneObject.Destroy(zone.SceneObject);
+            }
+            bootstrap.Panels.LoadingView.AssetsLoaded += 1;
+            return;
+        }
         try
         {
             body.OrigionalBodyType = values.OriginalBodyType;
