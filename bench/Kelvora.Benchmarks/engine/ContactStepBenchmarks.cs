@@ -5,9 +5,11 @@ using Engine;
 namespace Kelvora.Benchmarks.engine;
 
 /// <summary>
-/// How do trigger contacts grow with the number of bodies? A frame of exactly one fixed step
-/// over a disc of moving sphere colliders, most of them apart and a few touching, as in a
-/// busy universe; it should stay well under the gravity step at the same count.
+/// What do trigger contacts cost in a busy universe? A frame of exactly one fixed step over a
+/// disc of bodies, each with its own wider zone sphere on an object of its own (half the
+/// colliders are zones), most bodies apart and a few inside another's zone. Every body sits in
+/// its own zone for good; the game tells the engine to ignore that pair. It should stay well
+/// under the gravity step of the same universe.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -16,22 +18,40 @@ public class ContactStepBenchmarks
     readonly string folder = Path.Combine(Path.GetTempPath(), "kelvora-bench", Guid.NewGuid().ToString("N"));
     World world = null!;
 
-    [Params(100, 1000, 10000)]
-    public int Bodies;
+    [Params(1000, 4000)]
+    public int Colliders;
+
+    /// <summary>Whether each body and its own zone are told to ignore each other, as the game does.</summary>
+    [Params(false, true)]
+    public bool OwnZoneIgnored;
 
     [GlobalSetup]
     public void Setup()
     {
         world = new World(new WorldOptions { DataFolder = folder, RandomSeed = 1 });
-        var outer = 10 + 5 * MathF.Sqrt(Bodies);
-        for (var i = 0; i < Bodies; i++)
+        var physics = PhysicsWorld.Of(world);
+        var bodies = Colliders / 2;
+        var outer = 10 + 5 * MathF.Sqrt(bodies);
+        for (var i = 0; i < bodies; i++)
         {
             var radius = world.Random.Range(10f, outer);
             var angle = world.Random.Range(0f, 2 * MathF.PI);
-            var o = new SceneObject("body");
-            o.Transform.Position = new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius);
-            o.AddComponent<SphereCollider>().Radius = world.Random.Range(0.1f, 0.6f);
-            o.AddComponent<PhysicsBody>();
+            var position = new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius);
+            var body = new SceneObject("body");
+            body.Transform.Position = position;
+            var sphere = body.AddComponent<SphereCollider>();
+            sphere.Radius = world.Random.Range(0.1f, 0.6f);
+            body.AddComponent<PhysicsBody>();
+            body.AddComponent<Collisions>();
+            var zone = new SceneObject("zone");
+            zone.Transform.Position = position;
+            var zoneSphere = zone.AddComponent<SphereCollider>();
+            zoneSphere.Radius = sphere.Radius * 4;
+            zone.AddComponent<Zone>();
+            if (OwnZoneIgnored)
+            {
+                physics.IgnoreCollision(sphere, zoneSphere);
+            }
         }
         world.Step(0.02f);
     }
@@ -48,5 +68,39 @@ public class ContactStepBenchmarks
     {
         world.MakeCurrent();
         world.Step(0.02f);
+    }
+
+    /// <summary>A body's collision component: it acts on contact entry only.</summary>
+    sealed class Collisions : Component, ITriggerHandler
+    {
+        public int Entered;
+
+        public bool WantsTriggerStay => false;
+
+        public void OnTriggerEnter(SphereCollider other) => Entered++;
+
+        public void OnTriggerStay(SphereCollider other)
+        {
+        }
+
+        public void OnTriggerExit(SphereCollider other)
+        {
+        }
+    }
+
+    /// <summary>A zone marks what enters and forgets what leaves.</summary>
+    sealed class Zone : Component, ITriggerHandler
+    {
+        public int Inside;
+
+        public bool WantsTriggerStay => false;
+
+        public void OnTriggerEnter(SphereCollider other) => Inside++;
+
+        public void OnTriggerStay(SphereCollider other)
+        {
+        }
+
+        public void OnTriggerExit(SphereCollider other) => Inside--;
     }
 }

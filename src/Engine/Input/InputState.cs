@@ -131,8 +131,7 @@ public sealed class InputState
         }
         CopyInto(keysDown, pendingKeysDown);
         CopyInto(keysUp, pendingKeysUp);
-        keysHeld.Clear();
-        keysHeld.UnionWith(pendingKeysHeld);
+        CopyInto(keysHeld, pendingKeysHeld);
         pendingKeysDown.Clear();
         pendingKeysUp.Clear();
         InputString = pendingText.ToString();
@@ -146,7 +145,11 @@ public sealed class InputState
     static void CopyInto(HashSet<Key> target, HashSet<Key> source)
     {
         target.Clear();
-        target.UnionWith(source);
+        // the set's own enumerator: a union through the interface would box one every frame
+        foreach (var key in source)
+        {
+            target.Add(key);
+        }
     }
 
     static bool InRange(int button) => button is >= 0 and < ButtonCount;

@@ -9,8 +9,14 @@ public interface ITriggerHandler
     /// <summary>The first fixed step in which the two spheres overlap.</summary>
     void OnTriggerEnter(SphereCollider other);
 
-    /// <summary>Every later fixed step in which they still overlap.</summary>
+    /// <summary>Every later fixed step in which they still overlap, while <see cref="WantsTriggerStay"/> says so.</summary>
     void OnTriggerStay(SphereCollider other);
+
+    /// <summary>
+    /// Whether this handler hears <see cref="OnTriggerStay"/>. One that acts only on entry and
+    /// exit says false, and lasting overlaps then cost it nothing.
+    /// </summary>
+    bool WantsTriggerStay => true;
 
     /// <summary>
     /// The first fixed step after they stopped overlapping, or after the other collider went

@@ -15,11 +15,10 @@ public sealed class PhysicsWorld
     readonly int[] ignoredLayers = new int[LayerRegistry.Count];
     readonly List<ContactPair> candidates = new();
     readonly List<Contact> events = new();
-    readonly List<ITriggerHandler> handlers = new();
     List<ContactPair> contacts = new();
     List<ContactPair> nextContacts = new();
-    HashSet<long> contactKeys = new();
-    HashSet<long> nextContactKeys = new();
+    HashSet<long> contactKeys = new(PairKeys.Instance);
+    HashSet<long> nextContactKeys = new(PairKeys.Instance);
     int nextId;
 
     PhysicsWorld(World world) => world.AddPhaseHook(FramePhase.FixedStep, Step);
@@ -54,6 +53,20 @@ public sealed class PhysicsWorld
         CheckLayer(layerB);
         return (ignoredLayers[layerA] & (1 << layerB)) != 0;
     }
+
+    /// <summary>
+    /// Makes two colliders never report contacts with each other (a body and a zone of its
+    /// own that always overlaps it), or report them again. It lasts while both live, enabled
+    /// or not; a pair in contact now leaves with an exit at the next fixed step.
+    /// </summary>
+    public void IgnoreCollision(SphereCollider a, SphereCollider b, bool ignore = true)
+    {
+        a.SetIgnored(b, ignore);
+        b.SetIgnored(a, ignore);
+    }
+
+    /// <summary>Whether two colliders were told to ignore each other.</summary>
+    public bool GetIgnoreCollision(SphereCollider a, SphereCollider b) => a.Ignores(b);
 
     /// <summary>
     /// Every collider on a layer of the mask that the ray meets within maxDistance, nearest
@@ -122,7 +135,15 @@ public sealed class PhysicsWorld
             }
             nextContacts.Add(pair);
             nextContactKeys.Add(pair.Key);
-            events.Add(new Contact(pair, contactKeys.Contains(pair.Key) ? ContactKind.Stay : ContactKind.Enter));
+            if (!contactKeys.Contains(pair.Key))
+            {
+                events.Add(new Contact(pair, ContactKind.Enter));
+            }
+            // lasting overlaps are common (a body inside a wide zone) and most handlers ignore them
+            else if (pair.A.WantsStay || pair.B.WantsStay)
+            {
+                events.Add(new Contact(pair, ContactKind.Stay));
+            }
         }
         foreach (var pair in contacts)
         {
@@ -155,7 +176,7 @@ public sealed class PhysicsWorld
 
     bool Reports(SphereCollider a, SphereCollider b)
     {
-        if (a.Body is null && b.Body is null || a.Body == b.Body)
+        if (a.Body is null && b.Body is null || a.Body == b.Body || a.Ignores(b))
         {
             return false;
         }
@@ -168,16 +189,12 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        handlers.Clear();
-        foreach (var component in to.SceneObject.Components)
+        foreach (var handler in to.Handlers)
         {
-            if (component is ITriggerHandler handler && component.IsAlive)
+            if (!((Component)handler).IsAlive || kind == ContactKind.Stay && !handler.WantsTriggerStay)
             {
-                handlers.Add(handler);
+                continue;
             }
-        }
-        foreach (var handler in handlers)
-        {
             try
             {
                 switch (kind)
@@ -223,6 +240,17 @@ public sealed class PhysicsWorld
         {
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
         }
+    }
+
+    // a pair's key holds both ids, and a long's own hash folds them with xor: a body and its
+    // zone, made one after the other, would all share a handful of buckets
+    sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> 32);
     }
 
     enum ContactKind

@@ -18,6 +18,14 @@ public sealed class SphereCollider : Component
     internal int Id { get; set; } = -1;
     internal PhysicsBody? Body { get; set; }
 
+    // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
+    List<SphereCollider>? ignored;
+
+    // the trigger handlers on this object, kept until its components change
+    ITriggerHandler[] handlers = Array.Empty<ITriggerHandler>();
+    int handlersVersion = -1;
+    bool anyWantsStay;
+
     /// <summary>The body this collider moves with (on its object or an ancestor), or null.</summary>
     public PhysicsBody? AttachedBody => GetComponentInParent<PhysicsBody>();
 
@@ -37,4 +45,57 @@ public sealed class SphereCollider : Component
     protected internal override void OnEnabled() => PhysicsWorld.Of(World).Register(this);
 
     protected internal override void OnDisabled() => PhysicsWorld.Of(World).Unregister(this);
+
+    internal bool Ignores(SphereCollider other) => ignored is not null && ignored.Contains(other);
+
+    internal void SetIgnored(SphereCollider other, bool ignore)
+    {
+        if (ignore && !Ignores(other))
+        {
+            (ignored ??= new List<SphereCollider>()).Add(other);
+        }
+        else if (!ignore)
+        {
+            ignored?.Remove(other);
+        }
+    }
+
+    /// <summary>The trigger handlers on this collider's object, in component order.</summary>
+    internal ITriggerHandler[] Handlers
+    {
+        get
+        {
+            RefreshHandlers();
+            return handlers;
+        }
+    }
+
+    /// <summary>Whether any handler on this collider's object hears lasting overlaps.</summary>
+    internal bool WantsStay
+    {
+        get
+        {
+            RefreshHandlers();
+            return anyWantsStay;
+        }
+    }
+
+    void RefreshHandlers()
+    {
+        if (handlersVersion == SceneObject.ComponentsVersion)
+        {
+            return;
+        }
+        handlersVersion = SceneObject.ComponentsVersion;
+        var found = new List<ITriggerHandler>();
+        foreach (var component in SceneObject.Components)
+        {
+            if (component is ITriggerHandler handler)
+            {
+                found.Add(handler);
+            }
+        }
+        handlers = found.ToArray();
+        anyWantsStay = handlers.Any(h => h.WantsTriggerStay);
+    }
 }

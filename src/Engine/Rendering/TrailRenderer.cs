@@ -36,7 +36,16 @@ public sealed class TrailRenderer : Renderer
     protected internal override void LateUpdate()
     {
         var now = World.Time.Time;
-        points.RemoveAll(p => now - p.Time > Time);
+        // in place, without a predicate object every frame for every trail
+        var kept = 0;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (!(now - points[i].Time > Time))
+            {
+                points[kept++] = points[i];
+            }
+        }
+        points.RemoveRange(kept, points.Count - kept);
         if (!Emitting)
         {
             return;

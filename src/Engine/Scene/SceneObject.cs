@@ -110,9 +110,17 @@ public sealed class SceneObject
         }
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Changes whenever a component is added or removed, so lists drawn from the components can be kept.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     /// <summary>The first live component of type T on this object, or null.</summary>
     public T? GetComponent<T>() where T : class

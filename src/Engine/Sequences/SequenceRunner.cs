@@ -8,6 +8,8 @@ internal sealed class SequenceRunner
     readonly World world;
     readonly List<Sequence> frameWaiters = new();
     readonly List<Sequence> endOfFrameWaiters = new();
+    readonly List<Sequence> frameReady = new();
+    readonly List<Sequence> endOfFrameReady = new();
 
     public SequenceRunner(World world) => this.world = world;
 
@@ -68,35 +70,40 @@ internal sealed class SequenceRunner
     public int WaitingCount => frameWaiters.Count(s => !s.IsFinished) + endOfFrameWaiters.Count(s => !s.IsFinished);
 
     /// <summary>Resumes the sequences waiting for a frame, seconds, frames or a condition.</summary>
-    public void RunFrameWaits() => Resume(frameWaiters, IsFrameWaitOver);
+    public void RunFrameWaits() => Resume(frameWaiters, frameReady, endOfFrame: false);
 
     /// <summary>Resumes the sequences waiting for the end of the frame.</summary>
-    public void RunEndOfFrameWaits() => Resume(endOfFrameWaiters, _ => true);
+    public void RunEndOfFrameWaits() => Resume(endOfFrameWaiters, endOfFrameReady, endOfFrame: true);
 
-    void Resume(List<Sequence> waiters, Func<Sequence, bool> isOver)
+    // in place and into kept lists: this runs twice every frame, mostly with nothing waiting
+    void Resume(List<Sequence> waiters, List<Sequence> ready, bool endOfFrame)
     {
         if (waiters.Count == 0)
         {
             return;
         }
-        var ready = new List<Sequence>();
-        waiters.RemoveAll(s =>
+        ready.Clear();
+        var kept = 0;
+        for (var i = 0; i < waiters.Count; i++)
         {
+            var s = waiters[i];
             if (s.IsFinished)
             {
-                return true;
+                continue;
             }
-            if (!isOver(s))
+            if (!endOfFrame && !IsFrameWaitOver(s))
             {
-                return false;
+                waiters[kept++] = s;
+                continue;
             }
             ready.Add(s);
-            return true;
-        });
+        }
+        waiters.RemoveRange(kept, waiters.Count - kept);
         foreach (var s in ready)
         {
             s.Advance();
         }
+        ready.Clear();
     }
 
     bool IsFrameWaitOver(Sequence s)

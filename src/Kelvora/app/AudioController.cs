@@ -15,15 +15,15 @@ public class AudioController : Component
     public AudioClip[] SmallExplosions = Array.Empty<AudioClip>();
     public AudioClip[] LargeExplosions = Array.Empty<AudioClip>();
 
+    /// <summary>The hums of the heat and cold rays, started and stopped by the rays.</summary>
+    public ManagedAudio? HeatRaySound;
+    public ManagedAudio? ColdRaySound;
+
     /// <summary>What a star sounds like when it swallows another star or falls into a black hole.</summary>
     public AudioClip[] StarExplosions = Array.Empty<AudioClip>();
 
     /// <summary>Played at a wormhole that sends a body on.</summary>
     public AudioClip? WormholeSound;
-
-    /// <summary>The hums of the heat and cold rays, started and stopped by the rays.</summary>
-    public ManagedAudio? HeatRaySound;
-    public ManagedAudio? ColdRaySound;
 
     /// <summary>Makes the game's one audio manager, through which every sound starts; the player's settings give it its volumes.</summary>
     public void Initialize() => new AudioManager();

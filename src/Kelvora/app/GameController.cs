@@ -26,11 +26,11 @@ public class GameController : Component
     public Camera Camera = null!;
     public HeadsUpDisplayController HeadsUpDisplay = null!;
 
-    /// <summary>The universe model in play; none before the first universe is set up, so every caller checks.</summary>
-    public GameModel? ActiveGameModel;
-
     /// <summary>The orbital grid on the play plane.</summary>
     public GridRenderer Grid = null!;
+
+    /// <summary>The universe model in play; none before the first universe is set up, so every caller checks.</summary>
+    public GameModel? ActiveGameModel;
 
     /// <summary>The scene's fallback light, on while no body gives light.</summary>
     public Light? Light;

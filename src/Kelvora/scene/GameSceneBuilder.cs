@@ -43,10 +43,10 @@ public static class GameSceneBuilder
         audio.RolloffCurve = GameSounds.RolloffCurve;
         audio.SmallExplosions = GameSounds.SmallExplosions;
         audio.LargeExplosions = GameSounds.LargeExplosions;
-        audio.StarExplosions = GameSounds.StarExplosions;
-        audio.WormholeSound = GameSounds.WormholeSound;
         audio.HeatRaySound = Hum(audio, "Heat Ray Sound", GameSounds.HeatRayHum);
         audio.ColdRaySound = Hum(audio, "Cold Ray Sound", GameSounds.ColdRayHum);
+        audio.StarExplosions = GameSounds.StarExplosions;
+        audio.WormholeSound = GameSounds.WormholeSound;
         bootstrap.Audio = audio;
         var panels = Child<PanelsController>(root, "Panels");
         panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");

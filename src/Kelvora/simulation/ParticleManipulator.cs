@@ -27,7 +27,8 @@ public abstract class ParticleManipulator : Component
 
     protected override void Update()
     {
-        if (particles is not null && particleSystem is not null && Enabled)
+        // most bodies' debris waits empty for the body's end: nothing to read or write back
+        if (particles is not null && particleSystem is not null && Enabled && particleSystem.ParticleCount > 0)
         {
             var count = particleSystem.GetParticles(particles);
             UpdateParticles(particles, count);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using quillet.kelvora.achievements;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.game.gravity;
 using quillet.kelvora.game.octree;
 
 namespace quillet.kelvora.game;
@@ -15,8 +16,6 @@ namespace quillet.kelvora.game;
 public partial class PhysicsController : Component
 {
     public const int MaxBodiesForSimpleForceCalculation = 100;
-
-    const float NoDistance = 0.00001f;
 
     public float GravitationalConstant = 1;
 
@@ -43,11 +42,8 @@ public partial class PhysicsController : Component
     /// <summary>Factor on all received heat.</summary>
     public float TemperatureMultiplier = 1;
 
-    Octree<KelvoraOctreeData> octree = null!;
-    KelvoraOctreeResult[] octreeResults = Array.Empty<KelvoraOctreeResult>();
-    Vector3[] positions = Array.Empty<Vector3>();
-    float[] masses = Array.Empty<float>();
-    float[] temperatures = Array.Empty<float>();
+    readonly FlatOctree stepTree = new();
+    readonly PairwiseGravity pairs = new();
     float timeSinceTemperatureUpdate;
     float timeSinceLastLerp;
 
@@ -57,7 +53,11 @@ public partial class PhysicsController : Component
     /// <summary>Time is held by <see cref="SetTimePaused"/>.</summary>
     public bool IsTimePaused { get; private set; }
 
-    protected override void Awake() => octree = new Octree<KelvoraOctreeData>(1024);
+    /// <summary>Threads the octree walks of one step may use, the main thread's among them; the result is the same for any number.</summary>
+    internal int GravityThreads { get; set; } = Environment.ProcessorCount;
+
+    // below this many bodies, waking the workers costs more than the walks they would share
+    const int ParallelWalksFrom = 512;
 
     protected override void FixedUpdate()
     {
@@ -99,13 +99,15 @@ public partial class PhysicsController : Component
 
     /// <summary>The pull on a body of bodyMass at bodyPosition from a mass at center; zero for no mass or no distance.</summary>
     public Vector3 CalculateGravitationalForce(float bodyMass, Vector3 bodyPosition, float mass, Vector3 center) =>
-        Pull(bodyMass, bodyPosition, mass, center, GravitationalConstant, DistanceMultiplier, SofteningParameter);
+        Law.Pull(bodyMass, bodyPosition, mass, center);
 
     /// <summary>
     /// The heat a body receives from a source of strength heat at center: the full strength at
     /// contact, a quarter at 1 / <see cref="Goldilocks"/> away. A source at the body's own place gives none.
     /// </summary>
-    public float CalculateHeat(SimpleBody body, float heat, Vector3 center) => HeatFrom(body.Position, heat, center);
+    public float CalculateHeat(SimpleBody body, float heat, Vector3 center) => Law.Heat(body.Position, heat, center);
+
+    GravityLaw Law => new(GravitationalConstant, DistanceMultiplier, SofteningParameter, Goldilocks, TemperatureMultiplier);
 
     /// <summary>
     /// The force on a body (its repulsive sign applied) and the heat it receives from the
@@ -114,109 +116,95 @@ public partial class PhysicsController : Component
     /// cell of the tree act on each other exactly.
     /// </summary>
     public KelvoraOctreeResult BarnesHutNBodyCalculation(OctreeNode<KelvoraOctreeData> node, SimpleBody body) =>
-        Calculate(node, body, withHeat: true);
+        Calculate(node, body);
 
     internal void PairwiseStep(List<SimpleBody> bodies, bool changeTemperatures)
     {
         // the positions and masses hold still through the step; temperatures are refreshed as
         // each body relaxes, so later bodies feel the heat of the already relaxed ones
         var n = bodies.Count;
-        EnsureBuffers(n);
+        pairs.Reset(n);
         for (var i = 0; i < n; i++)
         {
             var body = bodies[i];
-            positions[i] = body.Position;
-            masses[i] = body.Mass;
+            pairs.SetBody(i, body.Position, body.Mass);
             if (changeTemperatures)
             {
-                temperatures[i] = body.Temperature;
+                pairs.SetTemperature(i, body.Temperature);
             }
         }
-        var (g, multiplier, softening) = (GravitationalConstant, DistanceMultiplier, SofteningParameter);
+        var law = Law;
         for (var i = 0; i < n; i++)
         {
             var body = bodies[i];
-            var position = positions[i];
-            var mass = masses[i];
-            var force = Vector3.Zero;
-            var received = -500f;
-            for (var j = 0; j < n; j++)
-            {
-                if (j == i)
-                {
-                    continue;
-                }
-                force += Pull(mass, position, masses[j], positions[j], g, multiplier, softening);
-                if (changeTemperatures)
-                {
-                    received += HeatFrom(position, temperatures[j] * masses[j] / 10000, positions[j]);
-                }
-            }
             if (!body.IsPositionLocked)
             {
+                var force = pairs.Force(i, law);
                 body.ApplyForce(body.IsRepulsiveGravity ? -force : force);
             }
             if (changeTemperatures)
             {
-                Relax(body, received);
-                temperatures[i] = body.Temperature;
+                Relax(body, -500 + pairs.Heat(i, law));
+                pairs.SetTemperature(i, body.Temperature);
             }
         }
     }
 
     internal void OctreeStep(List<SimpleBody> bodies, bool changeTemperatures)
     {
-        octree.Clear();
+        var n = bodies.Count;
+        stepTree.Reserve(n);
+        var positions = stepTree.Positions;
+        var masses = stepTree.Masses;
+        var temperatures = stepTree.Temperatures;
         var reach = 0f;
-        foreach (var body in bodies)
+        for (var i = 0; i < n; i++)
         {
-            reach = MathF.Max(reach, body.Position.LengthSquared());
+            var body = bodies[i];
+            var position = body.Position;
+            reach = MathF.Max(reach, position.LengthSquared());
+            positions[i] = position;
+            masses[i] = body.Mass;
+            temperatures[i] = body.Temperature;
         }
-        var c = MathF.Sqrt(reach) + 0.1f;
-        octree.SetRegion(new OctreeRegion(new Vector3(-c), new Vector3(c)));
-        foreach (var body in bodies)
-        {
-            octree.RegisterElement(body);
-        }
+        stepTree.Build(n, MathF.Sqrt(reach) + 0.1f);
 
-        // every walk reads the temperatures as they were when the step began
-        EnsureBuffers(bodies.Count);
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            octreeResults[i] = Calculate(octree.Root, bodies[i], changeTemperatures);
-        }
-        for (var i = 0; i < bodies.Count; i++)
+        // every walk reads the temperatures as they were when the step began; the walks only
+        // fill arrays, and the bodies take their results here in list order
+        stepTree.WalkAll(Law, GravitationalAccuracy, changeTemperatures, n < ParallelWalksFrom ? 1 : GravityThreads);
+        var forces = stepTree.Forces;
+        var heats = stepTree.Heats;
+        for (var i = 0; i < n; i++)
         {
             var body = bodies[i];
             if (!body.IsPositionLocked)
             {
-                body.ApplyForce(octreeResults[i].Force);
+                body.ApplyForce(body.IsRepulsiveGravity ? -forces[i] : forces[i]);
             }
             if (changeTemperatures)
             {
-                Relax(body, octreeResults[i].Heat - 500);
+                Relax(body, heats[i] - 500);
             }
         }
     }
 
-    // steps that leave temperatures alone skip the heat law: it costs as much as the pull
-    KelvoraOctreeResult Calculate(OctreeNode<KelvoraOctreeData> node, SimpleBody body, bool withHeat)
+    KelvoraOctreeResult Calculate(OctreeNode<KelvoraOctreeData> node, SimpleBody body)
     {
         var force = Vector3.Zero;
         var heat = 0f;
-        Walk(node, body, body.Position, body.Mass, withHeat, ref force, ref heat);
+        Walk(node, body, body.Position, body.Mass, ref force, ref heat);
         var sign = body.IsRepulsiveGravity ? -1f : 1f;
         return new KelvoraOctreeResult(sign * force.X, sign * force.Y, sign * force.Z, heat);
     }
 
-    void Walk(OctreeNode<KelvoraOctreeData> node, SimpleBody body, Vector3 position, float mass, bool withHeat, ref Vector3 force, ref float heat)
+    void Walk(OctreeNode<KelvoraOctreeData> node, SimpleBody body, Vector3 position, float mass, ref Vector3 force, ref float heat)
     {
         var data = node.Data;
         if (data.Count == 1)
         {
             if (data.Element != body)
             {
-                AddSource(position, mass, data.Mass, data.CenterOfMass, withHeat, data.Heat, data.CenterOfHeat, ref force, ref heat);
+                AddSource(position, mass, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat, ref force, ref heat);
             }
             return;
         }
@@ -225,7 +213,7 @@ public partial class PhysicsController : Component
         var accuracy = GravitationalAccuracy;
         if (accuracy > 0 && accuracy * accuracy * Vector3.DistanceSquared(node.Region.Center, position) > side * side)
         {
-            AddSource(position, mass, data.Mass, data.CenterOfMass, withHeat, data.Heat, data.CenterOfHeat, ref force, ref heat);
+            AddSource(position, mass, data.Mass, data.CenterOfMass, data.Heat, data.CenterOfHeat, ref force, ref heat);
             return;
         }
         if (node.Children is { } children)
@@ -234,7 +222,7 @@ public partial class PhysicsController : Component
             {
                 if (child.Data.Count > 0)
                 {
-                    Walk(child, body, position, mass, withHeat, ref force, ref heat);
+                    Walk(child, body, position, mass, ref force, ref heat);
                 }
             }
         }
@@ -245,59 +233,15 @@ public partial class PhysicsController : Component
             if (element != body)
             {
                 var other = (SimpleBody)element;
-                AddSource(position, mass, other.Mass, other.Position, withHeat, withHeat ? other.Temperature : 0, other.Position, ref force, ref heat);
+                AddSource(position, mass, other.Mass, other.Position, other.Temperature, other.Position, ref force, ref heat);
             }
         }
     }
 
-    void AddSource(Vector3 position, float mass, float sourceMass, Vector3 centerOfMass, bool withHeat, float sourceHeat, Vector3 centerOfHeat, ref Vector3 force, ref float heat)
+    void AddSource(Vector3 position, float mass, float sourceMass, Vector3 centerOfMass, float sourceHeat, Vector3 centerOfHeat, ref Vector3 force, ref float heat)
     {
-        force += Pull(mass, position, sourceMass, centerOfMass, GravitationalConstant, DistanceMultiplier, SofteningParameter);
-        if (withHeat)
-        {
-            heat += HeatFrom(position, sourceHeat, centerOfHeat);
-        }
-    }
-
-    static Vector3 Pull(float bodyMass, Vector3 bodyPosition, float mass, Vector3 center, float g, float multiplier, float softening)
-    {
-        if (mass == 0)
-        {
-            return Vector3.Zero;
-        }
-        var d = (center - bodyPosition) * multiplier;
-        var distance = d.Length();
-        // the direction is the unsoftened one; only the strength is softened
-        if (distance < NoDistance)
-        {
-            return Vector3.Zero;
-        }
-        return d * (g * bodyMass * mass / ((distance * distance + softening) * distance));
-    }
-
-    float HeatFrom(Vector3 position, float heat, Vector3 center)
-    {
-        var d = center - position;
-        var distance = d.Length();
-        // a source at the body's own place would divide by zero
-        if (distance < NoDistance)
-        {
-            return 0;
-        }
-        // |unit(d) + d x Goldilocks| is 1 + Goldilocks x distance
-        var spread = 1 + Goldilocks * distance;
-        return TemperatureMultiplier * heat / (spread * spread);
-    }
-
-    void EnsureBuffers(int count)
-    {
-        if (positions.Length < count)
-        {
-            positions = new Vector3[count * 2];
-            masses = new float[count * 2];
-            temperatures = new float[count * 2];
-            octreeResults = new KelvoraOctreeResult[count * 2];
-        }
+        force += Law.Pull(mass, position, sourceMass, centerOfMass);
+        heat += Law.Heat(position, sourceHeat, centerOfHeat);
     }
 
     // heating closes half the gap at each relaxation, cooling only a twentieth, so planets far

@@ -66,6 +66,12 @@ public class RocheLimitHandler : Component, ITriggerHandler
 
     public void OnTriggerEnter(SphereCollider other)
     {
+        // the owner sits in its own zone for good: once met, the engine stops reporting the pair
+        if (body is not null && other.GetComponent<SimpleBody>() == body && GetComponent<SphereCollider>() is { } zone)
+        {
+            PhysicsWorld.Of(World).IgnoreCollision(other, zone);
+            return;
+        }
         if (OtherBody(other) is not { } otherBody)
         {
             return;
@@ -86,6 +92,9 @@ public class RocheLimitHandler : Component, ITriggerHandler
             system.Transform.LocalScale = otherBody.Transform.LocalScale;
         }
     }
+
+    /// <summary>The zone acts on entry and exit only.</summary>
+    public bool WantsTriggerStay => false;
 
     public void OnTriggerStay(SphereCollider other)
     {

@@ -109,6 +109,9 @@ public partial class SimpleBody
     /// <summary>Adds to the force that the next integration step applies.</summary>
     public void ApplyForce(System.Numerics.Vector3 addedForce) => force += addedForce;
 
+    /// <summary>The force added since the last integration step.</summary>
+    internal System.Numerics.Vector3 AccumulatedForce => force;
+
     /// <summary>Sets the temperature like the property does, but the appearance takes it at once.</summary>
     public void SetTemperature(float value)
     {

@@ -20,6 +20,18 @@ public class TriggerContactTests
         public void OnTriggerExit(SphereCollider other) => Events.Add("exit " + other.Name);
     }
 
+    /// <summary>Hears entries and exits only.</summary>
+    sealed class EdgeRecorder : Component, ITriggerHandler
+    {
+        public List<string> Events = new();
+
+        public bool WantsTriggerStay => false;
+
+        public void OnTriggerEnter(SphereCollider other) => Events.Add("enter " + other.Name);
+        public void OnTriggerStay(SphereCollider other) => Events.Add("stay " + other.Name);
+        public void OnTriggerExit(SphereCollider other) => Events.Add("exit " + other.Name);
+    }
+
     static (SceneObject obj, Recorder recorder) Sphere(string name, Vector3 position, float radius = 0.5f, bool body = true)
     {
         var o = new SceneObject(name);
@@ -190,5 +202,74 @@ public class TriggerContactTests
 
         Assert.Contains("enter a", bLog.Events);
         Assert.Contains(t.World.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("boom"));
+    }
+
+    [Fact]
+    public void A_pair_told_to_ignore_each_other_reports_nothing_while_both_still_meet_others()
+    {
+        using var t = new TestWorld();
+        var (body, bodyLog) = Sphere("body", Vector3.Zero);
+        var (zone, zoneLog) = Sphere("zone", Vector3.Zero, radius: 3, body: false);
+        var (_, visitorLog) = Sphere("visitor", new Vector3(2, 0, 0));
+        var physics = PhysicsWorld.Of(t.World);
+        physics.IgnoreCollision(body.GetComponent<SphereCollider>()!, zone.GetComponent<SphereCollider>()!);
+
+        t.Step(2, 0.02f);
+
+        Assert.Empty(bodyLog.Events);
+        Assert.Equal(new[] { "enter visitor", "stay visitor" }, zoneLog.Events);
+        Assert.Equal(new[] { "enter zone", "stay zone" }, visitorLog.Events);
+        Assert.True(physics.GetIgnoreCollision(zone.GetComponent<SphereCollider>()!, body.GetComponent<SphereCollider>()!));
+
+        // told again to report, the pair starts over with an entry
+        physics.IgnoreCollision(body.GetComponent<SphereCollider>()!, zone.GetComponent<SphereCollider>()!, ignore: false);
+        t.Step(1, 0.02f);
+        Assert.Equal(new[] { "enter zone" }, bodyLog.Events);
+    }
+
+    [Fact]
+    public void A_pair_ignored_while_touching_leaves_with_one_exit()
+    {
+        using var t = new TestWorld();
+        var (a, aLog) = Sphere("a", Vector3.Zero);
+        var (b, _) = Sphere("b", new Vector3(0.2f, 0, 0));
+        t.Step(1, 0.02f);
+
+        PhysicsWorld.Of(t.World).IgnoreCollision(a.GetComponent<SphereCollider>()!, b.GetComponent<SphereCollider>()!);
+        t.Step(3, 0.02f);
+
+        Assert.Equal(new[] { "enter b", "exit b" }, aLog.Events);
+    }
+
+    [Fact]
+    public void Lasting_overlaps_reach_only_the_handlers_that_ask_for_them()
+    {
+        using var t = new TestWorld();
+        var (zone, recorder) = Sphere("zone", Vector3.Zero, radius: 3, body: false);
+        var edges = zone.AddComponent<EdgeRecorder>();
+        var (mover, _) = Sphere("mover", new Vector3(1, 0, 0));
+
+        t.Step(3, 0.02f);
+        mover.Transform.Position = new Vector3(10, 0, 0);
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { "enter mover", "exit mover" }, edges.Events);
+        Assert.Equal(new[] { "enter mover", "stay mover", "stay mover", "exit mover" }, recorder.Events);
+    }
+
+    [Fact]
+    public void A_handler_added_during_a_contact_hears_the_rest_of_it()
+    {
+        using var t = new TestWorld();
+        var (zone, _) = Sphere("zone", Vector3.Zero, radius: 3, body: false);
+        var (mover, _) = Sphere("mover", new Vector3(1, 0, 0));
+        t.Step(1, 0.02f);
+
+        var late = zone.AddComponent<Recorder>();
+        t.Step(1, 0.02f);
+        mover.Transform.Position = new Vector3(10, 0, 0);
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { "stay mover", "exit mover" }, late.Events);
     }
 }

@@ -110,8 +110,8 @@ public class PowerTests
         var star = Live<StarBody>(u, SimpleBody.BodyType.Star, 3000, new Vector3(0, 0, 4), subType: SimpleBody.BodySubType.YellowStar);
         star.TemperatureMultiplier = 0.15f;
         var planet = Live<PlanetBody>(u, SimpleBody.BodyType.Planet, 1, new Vector3(-6, 0, 2), temperature: -400);
-        // the ray is under test, not gravity: the planet would fall into the star, which now swallows it
-        u.Physics.Enabled = false;
+        // held in place: left free, it falls into the star within half a second and is swallowed
+        planet.IsPositionLocked = true;
         var cold = u.Entry<ColdLaserPowerPrefab>();
         cold.OnPowerStart(star.Position);
 

@@ -124,6 +124,22 @@ public class RocheLimitTests
     }
 
     [Fact]
+    public void Each_body_and_its_own_zone_stop_reporting_to_each_other_once_they_have_met_and_stripping_goes_on()
+    {
+        using var p = new Pair(SimpleBody.BodyType.GasGiant, 200, SimpleBody.BodyType.Planet, 5);
+        p.StepUntilShed();
+        p.StepUntilShed();
+
+        var physics = PhysicsWorld.Of(p.U.World);
+        foreach (var body in new[] { p.Heavy, p.Light })
+        {
+            var zone = body.DestructionHandler!.RocheHandler!.GetComponent<SphereCollider>()!;
+            Assert.True(physics.GetIgnoreCollision(body.GetComponent<SphereCollider>()!, zone), $"{body.Name} still meets its own zone");
+        }
+        Assert.False(physics.GetIgnoreCollision(p.Light.GetComponent<SphereCollider>()!, p.Heavy.DestructionHandler!.RocheHandler!.GetComponent<SphereCollider>()!));
+    }
+
+    [Fact]
     public void Leaving_the_zone_stops_the_shedding_but_not_the_pull_on_what_was_shed()
     {
         using var p = new Pair(SimpleBody.BodyType.GasGiant, 200, SimpleBody.BodyType.Planet, 5);

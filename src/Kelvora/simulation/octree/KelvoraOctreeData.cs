@@ -30,35 +30,42 @@ public sealed class KelvoraOctreeData : OctreeNodeData
         var m = body.Mass;
         var p = body.Position;
         var t = body.Temperature;
-        var w = HeatWeight(m, t);
         if (cleared)
         {
             CenterOfMass = p;
             Mass = m;
             CenterOfHeat = p;
             Heat = t;
-            heatWeight = w;
+            heatWeight = HeatWeight(m, t);
             cleared = false;
             return;
         }
+        Accumulate(ref CenterOfMass, ref Mass, ref CenterOfHeat, ref Heat, ref heatWeight, Count, p, m, t);
+    }
 
-        var total = Mass + m;
+    /// <summary>Takes a further body (count: the node's bodies with it) into a node's running means.</summary>
+    internal static void Accumulate(ref Vector3 centerOfMass, ref float mass, ref Vector3 centerOfHeat, ref float heat, ref float heatWeight,
+        int count, Vector3 p, float m, float t)
+    {
+        var w = HeatWeight(m, t);
+        var total = mass + m;
         // massless bodies (or masses that cancel) would make the weighted means 0 / 0: they
         // count equally instead
-        CenterOfMass = total != 0 ? (CenterOfMass * Mass + p * m) / total : CenterOfMass + (p - CenterOfMass) / Count;
-        Mass = total;
+        centerOfMass = total != 0 ? (centerOfMass * mass + p * m) / total : centerOfMass + (p - centerOfMass) / count;
+        mass = total;
 
-        var weight = total == 0 ? 1f / Count : m / total;
+        var weight = total == 0 ? 1f / count : m / total;
         if (total != 0 && m > total)
         {
             weight = 1 - total / m;
         }
-        Heat += (t - Heat) * Math.Clamp(weight, 0, 1);
+        heat += (t - heat) * Math.Clamp(weight, 0, 1);
 
         var totalHeatWeight = heatWeight + w;
-        CenterOfHeat = totalHeatWeight > 0 ? (CenterOfHeat * heatWeight + p * w) / totalHeatWeight : CenterOfMass;
+        centerOfHeat = totalHeatWeight > 0 ? (centerOfHeat * heatWeight + p * w) / totalHeatWeight : centerOfMass;
         heatWeight = totalHeatWeight;
     }
 
-    static float HeatWeight(float mass, float temperature) => MathF.Max(mass, 0) * MathF.Max(temperature + 500, 0);
+    /// <summary>What a body weighs toward its node's centre of heat.</summary>
+    internal static float HeatWeight(float mass, float temperature) => MathF.Max(mass, 0) * MathF.Max(temperature + 500, 0);
 }
