@@ -40,7 +40,6 @@ for (var n = start + 1; ; n++)
     {
         picture.Texels[i] = new Color32((byte)(n % 200), (byte)(i / IOController.ThumbnailWidth / 4), 40, 255);
     }
-    var sw = System.Diagnostics.Stopwatch.StartNew(); var png = picture.EncodeToPng(); Console.Error.WriteLine("png " + sw.ElapsedMilliseconds + " " + png.Length);
     if (!IOController.WriteUniverse(model, picture))
     {
         return 1;

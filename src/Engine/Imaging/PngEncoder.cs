@@ -16,7 +16,7 @@ public static class PngEncoder
     public static byte[] Encode(int width, int height, ReadOnlySpan<Color32> texels)
     {
         Check(width, height, texels);
-        return Encode(width, height, MemoryMarshal.AsBytes(texels), channels: 4);
+        return Encode(width, height, MemoryMarshal.AsBytes(texels), channels: 4, CompressionLevel.SmallestSize);
     }
 
     /// <summary>The same picture without its alpha channel (colour type RGB, 24 bits a pixel): for opaque pictures such as thumbnails.</summary>
@@ -30,7 +30,8 @@ public static class PngEncoder
             rgb[i * 3 + 1] = texels[i].G;
             rgb[i * 3 + 2] = texels[i].B;
         }
-        return Encode(width, height, rgb, channels: 3);
+        // written while the player waits (a save's thumbnail): a quicker pass of the compressor
+        return Encode(width, height, rgb, channels: 3, CompressionLevel.Optimal);
     }
 
     static void Check(int width, int height, ReadOnlySpan<Color32> texels)
@@ -41,7 +42,7 @@ public static class PngEncoder
         }
     }
 
-    static byte[] Encode(int width, int height, ReadOnlySpan<byte> pixels, int channels)
+    static byte[] Encode(int width, int height, ReadOnlySpan<byte> pixels, int channels, CompressionLevel level)
     {
         var stride = width * channels;
 
@@ -60,7 +61,7 @@ public static class PngEncoder
 
         using (var compressed = new MemoryStream())
         {
-            using (var zlib = new ZLibStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true))
+            using (var zlib = new ZLibStream(compressed, level, leaveOpen: true))
             {
                 var previous = new byte[stride];
                 var candidates = new byte[5][];

@@ -41,7 +41,7 @@ public class InterruptedSaveTests
             {
                 Assert.StartsWith("saved ", saver.StandardOutput.ReadLine());
             }
-            // a save takes under two tenths of a second, most of it encoding the picture: the
+            // a save takes about a tenth of a second, most of it encoding the picture: the
             // kill falls anywhere in the next one, between the two files and in either write too
             Thread.Sleep(random.Next(0, 180));
             saver.Kill();
