@@ -316,6 +316,33 @@ public class UniverseFilesTests
         Assert.False(Files(u).FileExists("Saves/Unpictured.json"));
     }
 
+    [Fact]
+    public void The_thumbnail_is_taken_by_the_game_camera_with_the_grid_hidden_and_the_grid_comes_back()
+    {
+        using var u = new TestUniverse();
+        Play(u, "Gridless");
+        var grid = u.Game.Grid.SceneObject;
+        grid.SetActive(true);
+        var capturer = new RecordingCapturer(() => grid.ActiveSelf);
+        CameraCapture.Of(u.World).Capturer = capturer;
+
+        Assert.True(u.Bootstrap.IO.Save());
+
+        Assert.Equal((u.Game.Camera, 740, 500, false), capturer.Seen);
+        Assert.True(grid.ActiveSelf);
+    }
+
+    sealed class RecordingCapturer(Func<bool> gridShown) : ICameraCapturer
+    {
+        public (Camera, int, int, bool)? Seen;
+
+        public Texture2D Capture(Camera camera, int width, int height)
+        {
+            Seen = (camera, width, height, gridShown());
+            return new Texture2D(width, height);
+        }
+    }
+
     sealed class FailingCapturer : ICameraCapturer
     {
         public Texture2D Capture(Camera camera, int width, int height) => throw new InvalidOperationException("no GPU");

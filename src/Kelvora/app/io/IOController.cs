@@ -165,8 +165,21 @@ public partial class IOController : Component
         }
     }
 
-    static Texture2D CaptureThumbnail(GameController game) =>
-        CameraCapture.Of(World.Current).Capture(game.Camera, ThumbnailWidth, ThumbnailHeight);
+    // the grid belongs to playing, not to the picture of a universe
+    static Texture2D CaptureThumbnail(GameController game)
+    {
+        var grid = game.Grid?.SceneObject;
+        var shown = grid?.ActiveSelf ?? false;
+        grid?.SetActive(false);
+        try
+        {
+            return CameraCapture.Of(World.Current).Capture(game.Camera, ThumbnailWidth, ThumbnailHeight);
+        }
+        finally
+        {
+            grid?.SetActive(shown);
+        }
+    }
 
     /// <summary>
     /// Every saved universe with its thumbnail (a blank picture when it has none), the least
