@@ -72,15 +72,18 @@ public static class Program
                 case "examples":
                     UniverseSceneBuilder.BuildExamples(world);
                     break;
+                case "universe":
+                    UniverseSceneBuilder.Build(world);
+                    break;
                 default:
                     // the game itself opens behind its splash
                     if (options.SkipSplash)
                     {
-                        UniverseSceneBuilder.Build(world);
+                        MainSceneBuilder.Build(world);
                     }
                     else
                     {
-                        SplashBuilder.Build(world, () => UniverseSceneBuilder.Build(world));
+                        SplashBuilder.Build(world, () => MainSceneBuilder.Build(world));
                     }
                     break;
             }

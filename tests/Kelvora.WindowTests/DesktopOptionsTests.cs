@@ -12,7 +12,7 @@ public class DesktopOptionsTests
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.DataDirectory);
         Assert.Equal((1280, 720), (options.Width, options.Height));
-        Assert.Equal("universe", options.Scene);
+        Assert.Equal("game", options.Scene);
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public class DesktopOptionsTests
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800x-600'", "--size", "800x-600")]
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '20000x600'", "--size", "20000x600")]
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800X600'", "--size", "800X600")]
-    [InlineData("--scene needs one of universe, demo, gallery, effects, events, widgets, examples, not 'nebula'", "--scene", "nebula")]
-    [InlineData("--scene needs one of universe, demo, gallery, effects, events, widgets, examples, not 'Gallery'", "--scene", "Gallery")]
+    [InlineData("--scene needs one of game, universe, demo, gallery, effects, events, widgets, examples, not 'nebula'", "--scene", "nebula")]
+    [InlineData("--scene needs one of game, universe, demo, gallery, effects, events, widgets, examples, not 'Gallery'", "--scene", "Gallery")]
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--script needs a value", "--script")]
     [InlineData("--script and --frames do not go together: the script says how many frames run", "--script", "walk.txt", "--frames", "3")]

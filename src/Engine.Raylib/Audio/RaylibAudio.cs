@@ -19,6 +19,7 @@ public sealed class RaylibAudio : IDisposable
     readonly Dictionary<AudioSource, Voice> voices = new();
     readonly List<AudioSource> gone = new();
     readonly short[] chunk = new short[ChunkFrames * 2];
+    readonly float[] read = new float[ChunkFrames * 2];
     bool open;
     int frame;
 
@@ -134,21 +135,34 @@ public sealed class RaylibAudio : IDisposable
         // both halves of the stream's buffer may be free; never spin on a device that drains instantly
         for (var round = 0; round < 2 && RL.IsAudioStreamProcessed(voice.Stream); round++)
         {
-            var samples = voice.Clip.Samples;
-            var channels = voice.Clip.Channels;
-            var frames = voice.Clip.FrameCount;
-            for (var f = 0; f < ChunkFrames; f++)
+            var wanted = ChunkFrames * voice.Clip.Channels;
+            var filled = 0;
+            while (filled < wanted)
             {
-                if (voice.Cursor >= frames && voice.Loop)
+                var got = voice.Samples.Read(read.AsSpan(filled, wanted - filled));
+                filled += got;
+                if (got == 0)
                 {
-                    voice.Cursor = 0;
+                    if (!voice.Loop)
+                    {
+                        break;
+                    }
+                    // a loop starts its clip over; an empty clip would never fill the chunk
+                    voice.Samples = voice.Clip.OpenStream();
+                    if (voice.Samples.Read(read.AsSpan(filled, wanted - filled)) is var again and > 0)
+                    {
+                        filled += again;
+                    }
+                    else
+                    {
+                        break;
+                    }
                 }
-                for (var c = 0; c < channels; c++)
-                {
-                    var s = voice.Cursor < frames ? samples[voice.Cursor * channels + c] : 0f;
-                    chunk[f * channels + c] = (short)(Math.Clamp(s, -1f, 1f) * short.MaxValue);
-                }
-                voice.Cursor++;
+            }
+            for (var i = 0; i < wanted; i++)
+            {
+                var s = i < filled ? read[i] : 0f;
+                chunk[i] = (short)(Math.Clamp(s, -1f, 1f) * short.MaxValue);
             }
             fixed (short* data = chunk)
             {
@@ -178,7 +192,7 @@ public sealed class RaylibAudio : IDisposable
         public AudioStream Stream { get; } = stream;
         public AudioClip Clip { get; } = clip;
         public int PlayCount { get; } = playCount;
-        public int Cursor;
+        public IAudioSampleStream Samples = clip.OpenStream();
         public bool Loop;
         public bool Paused;
         public int Seen;

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.io;
+using quillet.kelvora.states;
 using quillet.kelvora.play_ui;
 using tessary.components;
 
@@ -84,4 +86,32 @@ public class GameController : Component
             }
         }
     }
+
+    /// <summary>Every start of a universe: the model becomes the active one, then Play is requested.</summary>
+    public void LoadGame(GameModel model)
+    {
+        ActiveGameModel = model;
+        Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.Play);
+    }
+
+    /// <summary>Empties the universe and brings the camera back to the middle.</summary>
+    public void ClearUniverse()
+    {
+        DestroyUniverse();
+        CameraController.Focus = System.Numerics.Vector3.Zero;
+    }
+
+    /// <summary>Destroys every live body.</summary>
+    public void DestroyUniverse()
+    {
+        foreach (var body in Bodies.ToArray())
+        {
+            SceneObject.Destroy(body.SceneObject);
+        }
+        Bodies.Clear();
+        LightCount = 0;
+    }
+
+    /// <summary>Forgets the player's achievements and unlocks; the progression resets arrive with the achievement screens.</summary>
+    public void ResetProgress() => Debug.LogWarning("Resetting progress is not built yet; nothing was reset.");
 }

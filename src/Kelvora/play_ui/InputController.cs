@@ -7,6 +7,9 @@ namespace quillet.kelvora.play_ui;
 /// <summary>The play input's services to the rest of the game.</summary>
 public class InputController : Component
 {
+    /// <summary>While false, play input ignores the pointer (menus over play, the pause menu).</summary>
+    public bool Active;
+
     /// <summary>
     /// The velocity of a circular orbit around the central body through position, counter-clockwise
     /// seen from above: the speed at which the softened pull the physics step applies,

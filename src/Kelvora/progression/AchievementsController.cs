@@ -24,7 +24,7 @@ public class AchievementsController : AchievementsManager
     public override void TriggerAchievement(object key, bool complete)
     {
         var tutorial = Bootstrap.GetInstance().Tutorial;
-        if (tutorial is not null && tutorial.ActiveInHierarchy)
+        if (tutorial is not null && tutorial.SceneObject.ActiveInHierarchy)
         {
             return;
         }

@@ -12,11 +12,16 @@ public class ProgressController : Component
 
     readonly Dictionary<object, IUnlockable> unlockables = new();
 
+    /// <summary>Adds an item under its key; an item of a key already registered is refused with a log line, and the first stays.</summary>
     public void RegisterUnlockable(IUnlockable unlockable)
     {
-        if (!Equals(unlockable.Key, UnlockableKey.None))
+        if (Equals(unlockable.Key, UnlockableKey.None))
         {
-            unlockables[unlockable.Key] = unlockable;
+            return;
+        }
+        if (!unlockables.TryAdd(unlockable.Key, unlockable))
+        {
+            Debug.LogError($"An unlockable item with the key '{unlockable.Key}' is already registered; the first one stays.");
         }
     }
 
@@ -54,6 +59,15 @@ public class ProgressController : Component
         {
             unlockable.IsLocked = locked;
             Prefs.SetInt("Progress/" + unlockable.PlayerPrefsKey, locked ? 0 : 1);
+        }
+    }
+
+    /// <summary>Unlocks every registered item, in registration order.</summary>
+    public void UnlockAll()
+    {
+        foreach (var key in unlockables.Keys.ToArray())
+        {
+            SetLocked((UnlockableKey)key, false);
         }
     }
 

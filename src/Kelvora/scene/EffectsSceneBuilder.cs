@@ -32,6 +32,8 @@ public static class EffectsSceneBuilder
     {
         world.MakeCurrent();
         var bootstrap = GameSceneBuilder.Build();
+        // a developer scene: the main menu stands aside
+        bootstrap.MainMenu.SceneObject.SetActive(false);
         var game = bootstrap.Game;
         var cameraObject = game.Camera.SceneObject;
         cameraObject.Transform.Position = CameraPosition;

@@ -49,6 +49,8 @@ public static class EventsSceneBuilder
     {
         world.MakeCurrent();
         var bootstrap = GameSceneBuilder.Build();
+        // a developer scene: the main menu and its backdrop stand aside
+        bootstrap.MainMenu.SceneObject.SetActive(false);
         Engine.Random.InitState(Seed);
         var game = bootstrap.Game;
         var cameraObject = game.Camera.SceneObject;

@@ -32,6 +32,12 @@ public static class GalleryBuilder
     {
         world.MakeCurrent();
         var bootstrap = GameSceneBuilder.Build();
+        // a developer scene: the main menu stands aside
+        bootstrap.MainMenu.SceneObject.SetActive(false);
+        // the settings load on the first frame from the panel's widgets, so the gallery's values go there too
+        var settings = bootstrap.Panels.SettingsMenuView;
+        settings.HeatEnabledSwitch.DefaultValue = false;
+        settings.PlanetSizeSlider.Value = PlanetSize;
         bootstrap.Settings.TemperatureEnabled = false;
         bootstrap.Settings.PlanetSize = PlanetSize;
         var c = bootstrap.Resources.Constants;

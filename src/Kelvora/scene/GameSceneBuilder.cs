@@ -1,28 +1,35 @@
 using System.Numerics;
-using Engine;
+using Engine.Audio;
 using Engine.Rendering;
+using Engine;
 using quillet.kelvora.audio;
-using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.game;
 using quillet.kelvora.io;
+using quillet.kelvora.mainmenu;
 using quillet.kelvora.panels;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.progress;
 using quillet.kelvora.resources;
+using quillet.kelvora.services;
 using quillet.kelvora.settings;
-using tessary.components;
+using quillet.kelvora.states;
+using quillet.kelvora.tutorial;
 using tessary.components.audiomanager;
+using tessary.components;
 
 namespace quillet.kelvora.scene;
 
 /// <summary>
-/// Builds the game scene's root object with the controllers the simulation reaches through
-/// it: the game controller with the physics step and the universe, the orbit camera, the
-/// HUD's time buttons, settings, audio, progress, the loading panel and the registry of assets.
+/// Builds the game scene: the root object with the controllers every area reaches through it
+/// (the game controller with the physics step and the universe, the orbit camera, the HUD's
+/// time buttons, settings, audio, progress, the registry of assets), the menu panels and the
+/// main menu over its backdrop. It opens on the main menu.
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static Bootstrap Build()
+    /// <summary>Builds the scene and starts it; <paramref name="beforeStart"/> may change the built scene before anything in it comes to life.</summary>
+    public static Bootstrap Build(Action<Bootstrap>? beforeStart = null)
     {
         var world = World.Current;
         world.Layers.Define("Body Pool");
@@ -48,9 +55,25 @@ public static class GameSceneBuilder
         audio.StarExplosions = GameSounds.StarExplosions;
         audio.WormholeSound = GameSounds.WormholeSound;
         bootstrap.Audio = audio;
-        var panels = Child<PanelsController>(root, "Panels");
-        panels.LoadingView = Child<LoadingView>(panels.SceneObject, "Loading View");
-        bootstrap.Panels = panels;
+        audio.StarExplosions = GameSounds.StarExplosions;
+        audio.WormholeSound = GameSounds.WormholeSound;
+        audio.MusicTrack = Music(audio.SceneObject);
+        audio.PlaySound = Sound(audio.SceneObject, "Play Sound", GameSounds.GameSetup);
+        audio.Restart = Sound(audio.SceneObject, "Restart", GameSounds.Restart);
+        audio.DeleteSavedGame = Sound(audio.SceneObject, "Delete Saved Game", GameSounds.DeleteSavedGame);
+        bootstrap.Panels = PanelsBuilder.Build(root);
+        bootstrap.MainMenu = MainMenuBuilder.Build(root, bootstrap.Resources.Prefabs.BodyPrefabs);
+        bootstrap.LoadGameMenu = MainMenuBuilder.LoadGameMenu(root);
+        bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
+        bootstrap.Tutorial.SceneObject.SetActive(false);
+        bootstrap.Input = Child<InputController>(root, "Input");
+        bootstrap.IO = Child<IOController>(root, "IO");
+        bootstrap.IO.ExampleSavedGames = ExampleUniverses.Load();
+        bootstrap.IO.IsGameSetupRunning = static () => NewGameSetupToPlayTransition.GameSetupSequenceActive;
+        bootstrap.Rewards = Child<RewardsController>(root, "Rewards");
+        bootstrap.Disabler = Child<Disabler>(root, "Disabler");
+        bootstrap.RateMyApp = Child<RateMyApp>(root, "Rate My App");
+        Child<AdController>(root, "Adverts");
 
         var game = Child<GameController>(root, "Game");
         game.Universe = new SceneObject("Universe");
@@ -73,12 +96,12 @@ public static class GameSceneBuilder
         game.Light.Type = LightType.Directional;
         game.Light.Intensity = 0.6f;
         bootstrap.Game = game;
-        var io = Child<IOController>(root, "IO");
-        io.ExampleSavedGames = ExampleUniverses.Load();
-        bootstrap.IO = io;
 
+        game.HeadsUpDisplay.SceneObject.SetActive(false);
+
+        beforeStart?.Invoke(bootstrap);
         root.SetActive(true);
-        game.Physics.SetTimeSpeed1();
+        MainMenuBuilder.AddStar(bootstrap.MainMenu, bootstrap.Resources.Prefabs.BodyPrefabs);
         return bootstrap;
     }
 
@@ -97,6 +120,29 @@ public static class GameSceneBuilder
         controller.Focus = Vector3.Zero;
         controller.Init();
         return controller;
+    }
+
+    static AudioSource Music(SceneObject audio)
+    {
+        var track = new SceneObject("Music Track");
+        track.Transform.SetParent(audio.Transform);
+        var source = track.AddComponent<AudioSource>();
+        source.Clip = GameSounds.Music;
+        source.Loop = true;
+        source.PlayOnAwake = false;
+        source.SpatialBlend = 0;
+        return source;
+    }
+
+    static ManagedAudio Sound(SceneObject audio, string name, AudioClip clip)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(audio.Transform);
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.PlayOnAwake = false;
+        source.SpatialBlend = 0;
+        return o.AddComponent<ManagedAudio>();
     }
 
     // a looping hum that the audio manager plays on the sound-effect channel

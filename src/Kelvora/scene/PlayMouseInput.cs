@@ -25,6 +25,11 @@ public class PlayMouseInput : Component
 
     protected override void Update()
     {
+        // the menus over play (and the main menu) rest the play input; a launch under way still ends
+        if (!Bootstrap.GetInstance().Input.Active && !isBodyPlaced)
+        {
+            return;
+        }
         var input = World.Input;
         var game = Bootstrap.GetInstance().Game;
         var controller = game.BodyController;

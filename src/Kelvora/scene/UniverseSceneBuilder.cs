@@ -6,10 +6,10 @@ using quillet.kelvora.game.bodies;
 namespace quillet.kelvora.scene;
 
 /// <summary>
-/// The desktop's default scene until the menus exist: the game scene's root object with the
-/// small universe in orbit and the catalogue's pools filling unseen, seen from above and
-/// behind through the orbit camera (the wheel zooms, a right drag orbits), with a rocky
-/// planet in hand (a left drag places, aims and launches it).
+/// A developer scene: the game scene's root object with the small universe in orbit and the
+/// catalogue's pools filling unseen, seen from above and behind through the orbit camera (the
+/// wheel zooms, a right drag orbits), with a rocky planet in hand (a left drag places, aims and
+/// launches it).
 /// </summary>
 public static class UniverseSceneBuilder
 {
@@ -19,6 +19,10 @@ public static class UniverseSceneBuilder
     {
         world.MakeCurrent();
         var bootstrap = GameSceneBuilder.Build();
+        // a developer's look at the universe: the main menu stands aside for play's HUD
+        bootstrap.MainMenu.SceneObject.SetActive(false);
+        bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(true);
+        bootstrap.Input.Active = true;
         var game = bootstrap.Game;
         var cameraObject = game.Camera.SceneObject;
         cameraObject.Transform.Position = CameraPosition;

@@ -51,7 +51,7 @@ public partial class PhysicsController : Component
     public float LerpTime { get; private set; }
 
     /// <summary>Time is held by <see cref="SetTimePaused"/>.</summary>
-    public bool IsTimePaused { get; private set; }
+    public bool IsTimePaused { get; set; }
 
     /// <summary>Threads the octree walks of one step may use, the main thread's among them; the result is the same for any number.</summary>
     internal int GravityThreads { get; set; } = Environment.ProcessorCount;

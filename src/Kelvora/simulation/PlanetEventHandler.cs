@@ -98,5 +98,5 @@ public partial class PlanetEventHandler : BodyEventHandler
     }
 
     // planets make no changes of their own while the tutorial shows the player around
-    static bool TutorialRuns() => Bootstrap.GetInstance().Tutorial is { ActiveInHierarchy: true };
+    static bool TutorialRuns() => Bootstrap.GetInstance().Tutorial is { SceneObject.ActiveInHierarchy: true };
 }

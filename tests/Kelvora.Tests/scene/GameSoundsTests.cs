@@ -32,7 +32,7 @@ public class GameSoundsTests
     {
         foreach (var clip in Find(name))
         {
-            var samples = clip.Samples.ToArray();
+            var samples = AllSamples(clip);
             Assert.All(samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
             var rms = MathF.Sqrt(samples.Average(s => s * s));
             Assert.InRange(rms, 0.02f, 0.6f);
@@ -53,6 +53,53 @@ public class GameSoundsTests
                 Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{clip} clicks at an end.");
             }
         }
+    }
+
+    // a stored clip's samples, or a streamed one's as one pass makes them
+    static float[] AllSamples(AudioClip clip)
+    {
+        var samples = new float[clip.FrameCount * clip.Channels];
+        Assert.Equal(samples.Length, clip.OpenStream().Read(samples));
+        return samples;
+    }
+
+    [Fact]
+    public void The_music_runs_over_four_minutes_without_repeating_a_bar_and_keeps_no_samples()
+    {
+        var music = GameSounds.Music;
+        Assert.True(music.IsStreamed);
+        Assert.Equal(0, music.Samples.Length);
+        Assert.True(music.Length >= 240f, $"the music repeats after {music.Length} s");
+
+        // one pass and three seconds more: the second pass carries on as the first began
+        var second = music.SampleRate;
+        var played = new float[music.FrameCount + 3 * second];
+        music.OpenStream().Read(played);
+        var samples = played.AsSpan(0, music.FrameCount).ToArray();
+        for (var i = 0; i < 3 * second; i++)
+        {
+            Assert.True(MathF.Abs(played[music.FrameCount + i] - samples[i]) < 1e-3f, $"the second pass strays at sample {i}");
+        }
+
+        var bar = (int)(AmbientMusic.BarSeconds * music.SampleRate);
+        // the first second of every bar against every other: no two sound the same
+        for (var a = 0; a < AmbientMusic.Bars; a++)
+        {
+            for (var b = a + 1; b < AmbientMusic.Bars; b++)
+            {
+                var difference = 0f;
+                for (var i = 0; i < second; i++)
+                {
+                    difference = MathF.Max(difference, MathF.Abs(samples[a * bar + i] - samples[b * bar + i]));
+                }
+                Assert.True(difference > 0.05f, $"bars {a} and {b} begin alike");
+            }
+        }
+
+        // every play makes the same samples
+        var again = new float[second];
+        music.OpenStream().Read(again);
+        Assert.Equal(samples.AsSpan(0, second).ToArray(), again);
     }
 
     [Fact]

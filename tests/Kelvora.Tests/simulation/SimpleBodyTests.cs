@@ -245,12 +245,12 @@ public class SimpleBodyTests
     {
         using var u = new TestUniverse();
         var star = u.Bootstrap.Achievements.List.Single(a => Equals(a.Key, AchievementKeys.PlaceStar));
-        u.Bootstrap.Tutorial = new SceneObject("Tutorial");
+        u.Bootstrap.Tutorial.SceneObject.SetActive(true);
 
         u.Launch<StarBody>(SimpleBody.BodyType.Star, 3000, Vector3.Zero, subType: SimpleBody.BodySubType.YellowStar);
         Assert.False(star.IsComplete);
 
-        u.Bootstrap.Tutorial.SetActive(false);
+        u.Bootstrap.Tutorial.SceneObject.SetActive(false);
         u.Launch<StarBody>(SimpleBody.BodyType.Star, 3000, Vector3.Zero, subType: SimpleBody.BodySubType.YellowStar);
         Assert.True(star.IsComplete);
     }

@@ -18,6 +18,14 @@ public sealed class TestUniverse : IDisposable
     {
         test = new GameTestWorld(seed, clocks: clocks ?? WorldClocks.Fixed(Now));
         Bootstrap = GameSceneBuilder.Build();
+        // the scene's start-up to its end: every component has started, the settings are loaded
+        // and the music has faded in (4 s), so a test begins with nothing under way
+        for (var frame = 0; frame < 300 && (frame == 0 || World.RunningSequenceCount > 0); frame++)
+        {
+            test.Step();
+        }
+        // the menu's backdrop drew from the random stream; a test starts from its seed as the world did
+        Engine.Random.InitState(seed);
     }
 
     /// <summary>The local time the world's clocks read.</summary>

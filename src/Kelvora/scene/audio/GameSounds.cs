@@ -39,7 +39,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> coldRay = new(() => Clip("Cold Ray", SoundSynth.Hum(52, 2f,
         [(660f, 0.6f), (660.5f, 0.5f), (990f, 0.35f), (1320f, 0.2f)], 6f, 0.25f, 6000f)));
 
-    private static readonly Lazy<AudioClip> music = new(() => Clip("Music", AmbientMusic.Generate(61)));
+    private static readonly Lazy<AudioClip> music = new(() => AmbientMusic.Clip("Music", 61));
 
     private static readonly Lazy<AudioClip> gameSetup = new(() => Clip("Game Setup", SoundSynth.Chime(1.2f, [523.25f, 659.26f, 783.99f], 0.12f)));
 
@@ -63,7 +63,7 @@ public static class GameSounds
     /// <summary>A loop for the cold ray while it acts.</summary>
     public static AudioClip ColdRayHum => coldRay.Value;
 
-    /// <summary>The music track, a seamless loop.</summary>
+    /// <summary>The music track, a seamless loop of over four minutes, made as it plays.</summary>
     public static AudioClip Music => music.Value;
 
     /// <summary>Played when a game setup starts.</summary>

@@ -11,6 +11,13 @@ public abstract class ScreenManager : Component
 {
     public Stack<RectTransform>? History;
     public SceneObject? Backdrop;
+    Tween? running;
+
+    /// <summary>True while the last change's animation plays; panels ignore their buttons meanwhile.</summary>
+    public bool IsTransitioning => running is { IsActive: true };
+
+    /// <summary>The screen on show, or null when the stack is closed.</summary>
+    public RectTransform? Top => History is { Count: > 0 } ? History.Peek() : null;
 
     /// <summary>Opens the stack with a screen (over whatever it holds), fading the backdrop in.</summary>
     public virtual void Enter(RectTransform screen)
@@ -21,7 +28,7 @@ public abstract class ScreenManager : Component
         }
         CompleteAllTweens();
         BackdropEnterTween(Backdrop).Play();
-        EnterTween(screen).Play();
+        running = Start(EnterTween(screen));
     }
 
     /// <summary>Closes the stack: the top screen closes, the backdrop fades out and the history empties.</summary>
@@ -35,7 +42,7 @@ public abstract class ScreenManager : Component
         ClearHistory();
         CompleteAllTweens();
         BackdropExitTween(Backdrop).Play();
-        ExitTween(top).Play();
+        running = Start(ExitTween(top));
     }
 
     /// <summary>Moves forward to a screen, or opens the stack with it when it is closed.</summary>
@@ -52,7 +59,7 @@ public abstract class ScreenManager : Component
             return;
         }
         CompleteAllTweens();
-        ForwardTween(screen, exit).Play();
+        running = Start(ForwardTween(screen, exit));
     }
 
     /// <summary>Goes back to the previous screen, or closes the stack when only one is left.</summary>
@@ -66,7 +73,7 @@ public abstract class ScreenManager : Component
         var exit = History.Pop();
         var enter = History.Peek();
         CompleteAllTweens();
-        BackTween(enter, exit).Play();
+        running = Start(BackTween(enter, exit));
     }
 
     /// <summary>Empties the history without hiding or playing anything.</summary>
@@ -89,6 +96,12 @@ public abstract class ScreenManager : Component
     protected abstract TweenSequence BackdropExitTween(SceneObject? backdrop);
 
     protected override void Awake() => History ??= new Stack<RectTransform>();
+
+    static Tween Start(Tween tween)
+    {
+        tween.Play();
+        return tween;
+    }
 
     void CompleteAllTweens() => TweenManager.Of(World).CompleteAll();
 

@@ -1,0 +1,25 @@
+using tessary.statemachine;
+
+namespace quillet.kelvora.states;
+
+/// <summary>
+/// Play: the HUD and the play input come on, the grid follows its setting and time runs again.
+/// The HUD shows the chosen body's picture once the selection screen exists.
+/// </summary>
+public class PlayState : State
+{
+    public override void OnStateEnter()
+    {
+        var bootstrap = Bootstrap.GetInstance();
+        var game = bootstrap.Game;
+        game.HeadsUpDisplay.SceneObject.SetActive(true);
+        bootstrap.Input.Active = true;
+        game.Grid?.SceneObject.SetActive(bootstrap.Settings.GridEnabled);
+        // the exit step or transition before has already set the time scale itself
+        game.Physics.IsTimePaused = false;
+    }
+
+    public override void OnStateExit()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+namespace quillet.kelvora.scene;
+
+/// <summary>The draw and hit order of the game's canvases, from the bottom up.</summary>
+public static class MenuLayers
+{
+    public const int Hud = 0;
+    public const int Notices = 10;
+    public const int Panels = 20;
+    public const int TutorialOverlay = 30;
+    public const int RateAndConsent = 40;
+    public const int Dialog = 50;
+    public const int BlackOutsAndFlashes = 60;
+    public const int Splash = 70;
+}
