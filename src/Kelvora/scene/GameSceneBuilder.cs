@@ -63,7 +63,7 @@ public static class GameSceneBuilder
         audio.DeleteSavedGame = Sound(audio.SceneObject, "Delete Saved Game", GameSounds.DeleteSavedGame);
         bootstrap.Panels = PanelsBuilder.Build(root);
         bootstrap.MainMenu = MainMenuBuilder.Build(root, bootstrap.Resources.Prefabs.BodyPrefabs);
-        bootstrap.LoadGameMenu = MainMenuBuilder.LoadGameMenu(root);
+        bootstrap.LoadGameMenu = LoadGameMenuBuilder.Build(root, bootstrap.Resources.Prefabs.UIPrefabs);
         bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
         bootstrap.Tutorial.SceneObject.SetActive(false);
         bootstrap.Input = Child<InputController>(root, "Input");
