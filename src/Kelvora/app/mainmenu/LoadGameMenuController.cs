@@ -77,6 +77,10 @@ public class LoadGameMenuController : Component
             initialize(card.GetComponent<TCard>()!, model);
             card.SetActive(true);
         }
-        scroller.Initialize();
+        // a hidden tab's carousel works its snap points out when it is shown
+        if (scroller.SceneObject.ActiveInHierarchy)
+        {
+            scroller.Initialize();
+        }
     }
 }

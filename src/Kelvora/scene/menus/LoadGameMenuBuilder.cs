@@ -15,7 +15,7 @@ namespace quillet.kelvora.scene;
 internal static class LoadGameMenuBuilder
 {
     static readonly Vector2 CardSize = new(560, 540);
-    static readonly Vector2 ThumbnailSize = new(518, 350);
+    static readonly Vector2 ThumbnailSize = new(488, 330);
 
     public static LoadGameMenuController Build(SceneObject root, UIPrefabsContainer templates)
     {
@@ -73,10 +73,10 @@ internal static class LoadGameMenuBuilder
         var view = card.AddComponent<SavedGameView>();
         view.Button = card.GetComponent<Button>()!;
         view.Screenshot = Thumbnail(rect);
-        view.Title = Label("Title", rect, "", MenuStyle.BodySize, new Vector2(0, -30), new Vector2(520, 50));
-        view.CreatedAtText = Label("CreatedAtText", rect, "", 28, new Vector2(0, -78), new Vector2(520, 40), color: MenuStyle.SoftText);
-        view.LoadButton = Button("LoadButton", rect, "Load", new Vector2(-120, -200), new Vector2(240, 80));
-        view.DeleteButton = Button("DeleteButton", rect, "Delete", new Vector2(140, -200), new Vector2(200, 80), Look.Danger);
+        view.Title = Label("Title", rect, "", MenuStyle.BodySize, new Vector2(0, -105), new Vector2(520, 50));
+        view.CreatedAtText = Label("CreatedAtText", rect, "", 28, new Vector2(0, -148), new Vector2(520, 40), color: MenuStyle.SoftText);
+        view.LoadButton = Button("LoadButton", rect, "Load", new Vector2(-120, -218), new Vector2(240, 76));
+        view.DeleteButton = Button("DeleteButton", rect, "Delete", new Vector2(140, -218), new Vector2(200, 76), Look.Danger);
         return card;
     }
 
@@ -86,8 +86,8 @@ internal static class LoadGameMenuBuilder
         var view = card.AddComponent<ExampleSavedGameView>();
         view.Button = card.GetComponent<Button>()!;
         view.Screenshot = Thumbnail(rect);
-        view.Title = Label("Title", rect, "", MenuStyle.BodySize, new Vector2(0, -40), new Vector2(520, 50));
-        view.LoadButton = Button("LoadButton", rect, "Load", new Vector2(0, -190), new Vector2(300, 80));
+        view.Title = Label("Title", rect, "", MenuStyle.BodySize, new Vector2(0, -115), new Vector2(520, 50));
+        view.LoadButton = Button("LoadButton", rect, "Load", new Vector2(0, -210), new Vector2(300, 76));
         return card;
     }
 
@@ -107,7 +107,7 @@ internal static class LoadGameMenuBuilder
 
     static RawImage Thumbnail(RectTransform card)
     {
-        var place = Make("Screenshot", card, new Vector2(0, 80), ThumbnailSize);
+        var place = Make("Screenshot", card, new Vector2(0, 95), ThumbnailSize);
         var image = place.SceneObject.AddComponent<RawImage>();
         image.RaycastTarget = false;
         return image;
