@@ -26,23 +26,19 @@ public static class SplashBuilder
         // inactive while it is wired, so the splash comes to life with its fields set
         root.SetActive(false);
 
-        var background = Rect("Background", root.Transform, Vector2.Zero);
-        Stretch(background);
+        var background = MenuKit.Stretch(MenuKit.Make("Background", root.Transform, Vector2.Zero, Vector2.Zero));
         background.SceneObject.AddComponent<Image>().Color = Background;
         var backgroundGroup = background.SceneObject.AddComponent<CanvasGroup>();
 
-        var logoLayer = Rect("Logo Layer", root.Transform, Vector2.Zero);
-        Stretch(logoLayer);
+        var logoLayer = MenuKit.Stretch(MenuKit.Make("Logo Layer", root.Transform, Vector2.Zero, Vector2.Zero));
         var logoGroup = logoLayer.SceneObject.AddComponent<CanvasGroup>();
         logoGroup.Alpha = 0;
-        var logo = Rect("Logo", logoLayer, new Vector2(560, 460));
-        var planet = Rect("Planet", logo, new Vector2(360, 360));
-        planet.AnchoredPosition = new Vector2(0, 60);
+        var logo = MenuKit.Make("Logo", logoLayer, Vector2.Zero, new Vector2(560, 460));
+        var planet = MenuKit.Make("Planet", logo, new Vector2(0, 60), new Vector2(360, 360));
         var image = planet.SceneObject.AddComponent<Image>();
         image.Sprite = new Sprite(RingedPlanet(256), "Ringed planet");
         image.RaycastTarget = false;
-        var name = Rect("Name", logo, new Vector2(560, 110));
-        name.AnchoredPosition = new Vector2(0, -170);
+        var name = MenuKit.Make("Name", logo, new Vector2(0, -170), new Vector2(560, 110));
         var label = name.SceneObject.AddComponent<TextLabel>();
         label.Text = "KELVORA";
         label.FontSize = 96;
@@ -57,21 +53,6 @@ public static class SplashBuilder
         splash.LoadGameScene = loadGameScene;
         root.SetActive(true);
         return splash;
-    }
-
-    static RectTransform Rect(string name, Transform parent, Vector2 size)
-    {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform()).Transform;
-        rect.SetParent(parent, false);
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
     }
 
     // a warm planet lit from the upper left, crossed by a tilted pale ring whose near half passes in front

@@ -52,11 +52,7 @@ public class UniverseLoaderTests
         SavedUniverses.Launch<StarBodyPrefab>(u, "Sol", Vector3.Zero);
         SavedUniverses.Launch<BlackHoleBodyPrefab>(u, "Maw", new Vector3(50, 0, 0));
         var model = Saved(u, "Order");
-        foreach (var body in u.Bodies.ToArray())
-        {
-            SceneObject.Destroy(body.SceneObject);
-        }
-        u.Bodies.Clear();
+        SavedUniverses.Clear(u);
 
         u.Game.ActiveGameModel = model;
         u.Bootstrap.IO.LoadUniverse(model);
@@ -206,11 +202,7 @@ public class UniverseLoaderTests
         var model = Saved(u, "Patient", () => SavedUniverses.Launch<BlackHoleBodyPrefab>(u, "Maw", new Vector3(3, 0, 0)));
         var running = true;
         u.Bootstrap.IO.IsGameSetupRunning = () => running;
-        foreach (var body in u.Bodies.ToArray())
-        {
-            SceneObject.Destroy(body.SceneObject);
-        }
-        u.Bodies.Clear();
+        SavedUniverses.Clear(u);
 
         u.Game.ActiveGameModel = model;
         u.Bootstrap.IO.LoadUniverse(model);
@@ -275,11 +267,7 @@ public class UniverseLoaderTests
             SavedUniverses.Launch<StarBodyPrefab>(u, "Sol", Vector3.Zero);
             SavedUniverses.Launch<TerrestrialPlanetBodyPrefab>(u, "Gaia", new Vector3(0, 0, 30));
         });
-        foreach (var body in u.Bodies.ToArray())
-        {
-            SceneObject.Destroy(body.SceneObject);
-        }
-        u.Bodies.Clear();
+        SavedUniverses.Clear(u);
         u.Game.ActiveGameModel = model;
         u.Bootstrap.IO.LoadUniverse(model);
         u.Step();

@@ -44,15 +44,21 @@ public static class SavedUniverses
     /// <summary>Loads the model as play would, stepping until every record counted as loaded.</summary>
     public static void Load(TestUniverse u, GameModel model)
     {
+        Clear(u);
+        u.Game.ActiveGameModel = model;
+        u.Bootstrap.IO.LoadUniverse(model);
+        u.Step();
+        FinishLoading(u);
+    }
+
+    /// <summary>Takes every live body out of the universe, as a game setup does.</summary>
+    public static void Clear(TestUniverse u)
+    {
         foreach (var body in u.Bodies.ToArray())
         {
             SceneObject.Destroy(body.SceneObject);
         }
         u.Bodies.Clear();
-        u.Game.ActiveGameModel = model;
-        u.Bootstrap.IO.LoadUniverse(model);
-        u.Step();
-        FinishLoading(u);
     }
 
     /// <summary>Steps until every record of a load under way counted as loaded.</summary>
