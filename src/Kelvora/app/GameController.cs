@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.journal;
 using quillet.kelvora.io;
 using quillet.kelvora.states;
 using quillet.kelvora.play_ui;
@@ -27,6 +28,7 @@ public class GameController : Component
     /// <summary>The game camera; name labels face it.</summary>
     public Camera Camera = null!;
     public HeadsUpDisplayController HeadsUpDisplay = null!;
+    public JournalController Journal = null!;
 
     /// <summary>The orbital grid on the play plane.</summary>
     public GridRenderer Grid = null!;
@@ -112,6 +114,11 @@ public class GameController : Component
         LightCount = 0;
     }
 
-    /// <summary>Forgets the player's achievements and unlocks; the progression resets arrive with the achievement screens.</summary>
-    public void ResetProgress() => Debug.LogWarning("Resetting progress is not built yet; nothing was reset.");
+    /// <summary>Forgets the player's achievements, then the unlocks (the starting kinds and our solar system stay).</summary>
+    public void ResetProgress()
+    {
+        var bootstrap = Bootstrap.GetInstance();
+        bootstrap.Achievements.Reset();
+        bootstrap.Progress.Reset();
+    }
 }

@@ -17,6 +17,8 @@ public class HeadsUpDisplayView : Component
     /// <summary>Time scale 3.</summary>
     public TimeSpeedButton TimeSpeed3Button = null!;
 
+    /// <summary>The notice queue.</summary>
+    public NotificationsView NotificationsView = null!;
     /// <summary>Shown while a body is being placed: releasing over it puts the body back.</summary>
     public SceneObject BodyRecycleArea = null!;
 }

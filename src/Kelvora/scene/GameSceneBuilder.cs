@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine;
 using quillet.kelvora.audio;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.journal;
 using quillet.kelvora.game;
 using quillet.kelvora.io;
 using quillet.kelvora.mainmenu;
@@ -46,6 +47,8 @@ public static class GameSceneBuilder
         bootstrap.Resources.AddComponent<ShaderTime>();
         bootstrap.Settings = Child<SettingsController>(root, "Settings");
         bootstrap.Progress = Child<ProgressController>(root, "Progress");
+        bootstrap.Rewards = Child<RewardsController>(root, "Rewards");
+        bootstrap.Rewards.Rewards = ProgressPictures.DailyRewards();
         var audio = Child<AudioController>(root, "Audio");
         audio.RolloffCurve = GameSounds.RolloffCurve;
         audio.SmallExplosions = GameSounds.SmallExplosions;
@@ -55,8 +58,6 @@ public static class GameSceneBuilder
         audio.StarExplosions = GameSounds.StarExplosions;
         audio.WormholeSound = GameSounds.WormholeSound;
         bootstrap.Audio = audio;
-        audio.StarExplosions = GameSounds.StarExplosions;
-        audio.WormholeSound = GameSounds.WormholeSound;
         audio.MusicTrack = Music(audio.SceneObject);
         audio.PlaySound = Sound(audio.SceneObject, "Play Sound", GameSounds.GameSetup);
         audio.Restart = Sound(audio.SceneObject, "Restart", GameSounds.Restart);
@@ -70,7 +71,6 @@ public static class GameSceneBuilder
         bootstrap.IO = Child<IOController>(root, "IO");
         bootstrap.IO.ExampleSavedGames = ExampleUniverses.Load();
         bootstrap.IO.IsGameSetupRunning = static () => NewGameSetupToPlayTransition.GameSetupSequenceActive;
-        bootstrap.Rewards = Child<RewardsController>(root, "Rewards");
         bootstrap.Disabler = Child<Disabler>(root, "Disabler");
         bootstrap.RateMyApp = Child<RateMyApp>(root, "Rate My App");
         Child<AdController>(root, "Adverts");
@@ -81,6 +81,7 @@ public static class GameSceneBuilder
         game.BodyPool = new SceneObject("Body Pool");
         game.BodyPool.Transform.SetParent(game.Transform);
         game.Physics = game.AddComponent<PhysicsController>();
+        game.Journal = game.AddComponent<JournalController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
         game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
         game.HeadsUpDisplay = HudBuilder.Build(root, bootstrap.Resources);

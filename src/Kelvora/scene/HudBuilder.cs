@@ -25,8 +25,11 @@ public static class HudBuilder
         view.TimeSpeed2Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 2");
         view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
         view.BodyRecycleArea = RecycleArea(view.SceneObject);
+        view.NotificationsView = Child<NotificationsView>(view.SceneObject, "Notifications");
         hud.HeadsUpDisplayView = view;
-        hud.MoveModeController = Child<MoveModeController>(hud.SceneObject, "Move Mode");
+        hud.MoveModeController = MoveModeBuilder.Controller(hud.SceneObject);
+        hud.MoveModeView = MoveModeBuilder.View(hud.SceneObject, hud.MoveModeController);
+        hud.EditModeView = EditModeBuilder.Build(hud.SceneObject);
         hud.BodySelectionView = Selection(hud.SceneObject, resources);
         return hud;
     }
