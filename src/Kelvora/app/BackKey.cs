@@ -35,7 +35,7 @@ public static class BackKey
         {
             return;
         }
-        if (bootstrap.RateMyApp.AlertWindow is { ActiveInHierarchy: true })
+        if (bootstrap.RateMyApp.IsShown)
         {
             bootstrap.RateMyApp.Hide();
             return;

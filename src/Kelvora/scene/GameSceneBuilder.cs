@@ -72,8 +72,7 @@ public static class GameSceneBuilder
         bootstrap.IO.ExampleSavedGames = ExampleUniverses.Load();
         bootstrap.IO.IsGameSetupRunning = static () => NewGameSetupToPlayTransition.GameSetupSequenceActive;
         bootstrap.Disabler = Child<Disabler>(root, "Disabler");
-        bootstrap.RateMyApp = Child<RateMyApp>(root, "Rate My App");
-        Child<AdController>(root, "Adverts");
+        bootstrap.RateMyApp = ServicesBuilder.Build(root);
 
         var game = Child<GameController>(root, "Game");
         game.Universe = new SceneObject("Universe");

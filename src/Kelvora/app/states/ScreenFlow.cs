@@ -38,6 +38,10 @@ public static class ScreenFlow
         bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
         bootstrap.Input.Active = false;
         bootstrap.MainMenu.SceneObject.SetActive(true);
+        if (!bootstrap.RateMyApp.HasRatedApp)
+        {
+            bootstrap.RateMyApp.Show(true);
+        }
     }
 
     /// <summary>Sets up a universe to play: the menus make way for the HUD and time starts at half speed.</summary>
@@ -66,6 +70,12 @@ public static class ScreenFlow
         }
         bootstrap.Game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
         yield return new WaitForEndOfFrame();
+        // the first universe of a run starts without an advert
+        if (!Flags.IsFirstLoad)
+        {
+            services.AdController.Instance?.ShowInterstitial();
+        }
+        Flags.IsFirstLoad = false;
         Flags.GameSetupSequenceActive = false;
     }
 
@@ -75,5 +85,6 @@ public static class ScreenFlow
     sealed class SetupFlags
     {
         public bool GameSetupSequenceActive;
+        public bool IsFirstLoad = true;
     }
 }
