@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Raylib.Audio;
+using Engine.Rendering;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
@@ -66,6 +67,7 @@ public sealed class DesktopHost : IDisposable
         }
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
+        CameraCapture.Of(world).Capturer = new GpuCameraCapturer(renderer);
         // the UI goes over every camera's view
         world.AddPhaseHook(FramePhase.Render, () => ui.Draw(world));
     }
@@ -171,6 +173,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         disposed = true;
+        CameraCapture.Of(world).Capturer = null;
         ui.Dispose();
         renderer.Dispose();
         Audio.Dispose();

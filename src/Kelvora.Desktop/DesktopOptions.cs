@@ -8,13 +8,14 @@ namespace Kelvora.Desktop;
 public sealed partial class DesktopOptions
 {
     public const string Usage =
-        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--script FILE] [--help]\n" +
+        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--script FILE] [--skip-splash] [--help]\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as a PNG picture\n" +
         "  --data-dir DIR     keep saves and preferences in DIR\n" +
         "  --size WxH         open the window W by H pixels (default 1280x720)\n" +
-        "  --scene NAME       show the scene NAME: game (default, the main menu), universe, demo, gallery, effects, events, widgets or assets\n" +
+        "  --scene NAME       show the scene NAME: game (default, the main menu), universe, demo, gallery, effects, events, widgets, assets or examples\n" +
         "  --script FILE      drive the game by the commands in FILE, in frames of 1/60 s (see README)\n" +
+        "  --skip-splash      open the game at once, without its splash (for runs of --frames or --script)\n" +
         "  --help             print this and exit";
 
     const int MaxSide = 16384;
@@ -32,10 +33,13 @@ public sealed partial class DesktopOptions
     public string? ScriptPath { get; private set; }
 
     /// <summary>The scenes the program can show, by their option names.</summary>
-    public static readonly IReadOnlyList<string> Scenes = ["game", "universe", "demo", "gallery", "effects", "events", "widgets", "assets"];
+    public static readonly IReadOnlyList<string> Scenes = ["game", "universe", "demo", "gallery", "effects", "events", "widgets", "assets", "examples"];
 
     /// <summary>The scene to show: one of <see cref="Scenes"/>.</summary>
     public string Scene { get; private set; } = "game";
+
+    /// <summary>Whether the game opens at once, without its splash.</summary>
+    public bool SkipSplash { get; private set; }
 
     /// <summary>Whether the usage was asked for; nothing else runs then.</summary>
     public bool Help { get; private set; }
@@ -57,6 +61,11 @@ public sealed partial class DesktopOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--skip-splash")
+            {
+                result.SkipSplash = true;
+                continue;
+            }
             if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--size" or "--scene" or "--script"))
             {
                 error = $"unknown option '{name}'";

@@ -72,11 +72,22 @@ public static class Program
                 case "assets":
                     AssetSceneBuilder.Build(world);
                     break;
+                case "examples":
+                    UniverseSceneBuilder.BuildExamples(world);
+                    break;
                 case "universe":
                     UniverseSceneBuilder.Build(world);
                     break;
                 default:
-                    MainSceneBuilder.Build(world);
+                    // the game itself opens behind its splash
+                    if (options.SkipSplash)
+                    {
+                        MainSceneBuilder.Build(world);
+                    }
+                    else
+                    {
+                        SplashBuilder.Build(world, () => MainSceneBuilder.Build(world));
+                    }
                     break;
             }
             if (script is null)

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Imaging;
 
-/// <summary>Writes 8-bit RGBA pictures as PNG files.</summary>
+/// <summary>Writes 8-bit RGBA or RGB pictures as PNG files.</summary>
 public static class PngEncoder
 {
     internal static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
@@ -15,12 +15,36 @@ public static class PngEncoder
     /// </summary>
     public static byte[] Encode(int width, int height, ReadOnlySpan<Color32> texels)
     {
+        Check(width, height, texels);
+        return Encode(width, height, MemoryMarshal.AsBytes(texels), channels: 4, CompressionLevel.SmallestSize);
+    }
+
+    /// <summary>The same picture without its alpha channel (colour type RGB, 24 bits a pixel): for opaque pictures such as thumbnails.</summary>
+    public static byte[] EncodeRgb(int width, int height, ReadOnlySpan<Color32> texels)
+    {
+        Check(width, height, texels);
+        var rgb = new byte[texels.Length * 3];
+        for (var i = 0; i < texels.Length; i++)
+        {
+            rgb[i * 3] = texels[i].R;
+            rgb[i * 3 + 1] = texels[i].G;
+            rgb[i * 3 + 2] = texels[i].B;
+        }
+        // written while the player waits (a save's thumbnail): a quicker pass of the compressor
+        return Encode(width, height, rgb, channels: 3, CompressionLevel.Optimal);
+    }
+
+    static void Check(int width, int height, ReadOnlySpan<Color32> texels)
+    {
         if (width <= 0 || height <= 0 || texels.Length != (long)width * height)
         {
             throw new ArgumentException($"{texels.Length} texels do not make a {width}x{height} picture.");
         }
-        var pixels = MemoryMarshal.AsBytes(texels);
-        var stride = width * 4;
+    }
+
+    static byte[] Encode(int width, int height, ReadOnlySpan<byte> pixels, int channels, CompressionLevel level)
+    {
+        var stride = width * channels;
 
         using var file = new MemoryStream();
         file.Write(Signature);
@@ -29,7 +53,7 @@ public static class PngEncoder
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; // bits per channel
-        header[9] = 6; // RGBA
+        header[9] = (byte)(channels == 4 ? 6 : 2); // RGBA or RGB
         header[10] = 0; // deflate
         header[11] = 0; // adaptive filtering
         header[12] = 0; // not interlaced
@@ -37,7 +61,7 @@ public static class PngEncoder
 
         using (var compressed = new MemoryStream())
         {
-            using (var zlib = new ZLibStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true))
+            using (var zlib = new ZLibStream(compressed, level, leaveOpen: true))
             {
                 var previous = new byte[stride];
                 var candidates = new byte[5][];
@@ -48,7 +72,7 @@ public static class PngEncoder
                 for (var fileRow = 0; fileRow < height; fileRow++)
                 {
                     var row = pixels.Slice((height - 1 - fileRow) * stride, stride);
-                    zlib.Write(FilterRow(row, previous, candidates));
+                    zlib.Write(FilterRow(row, previous, candidates, channels));
                     row.CopyTo(previous);
                 }
             }
@@ -61,7 +85,7 @@ public static class PngEncoder
 
     // Tries each of the five filters and keeps the one whose output looks smallest
     // (least sum of bytes read as signed), the usual rule of thumb for photos and noise alike.
-    static byte[] FilterRow(ReadOnlySpan<byte> row, ReadOnlySpan<byte> previous, byte[][] candidates)
+    static byte[] FilterRow(ReadOnlySpan<byte> row, ReadOnlySpan<byte> previous, byte[][] candidates, int channels)
     {
         byte[]? best = null;
         var bestScore = long.MaxValue;
@@ -72,9 +96,9 @@ public static class PngEncoder
             long score = 0;
             for (var i = 0; i < row.Length; i++)
             {
-                int left = i >= 4 ? row[i - 4] : 0;
+                int left = i >= channels ? row[i - channels] : 0;
                 int up = previous[i];
-                int upLeft = i >= 4 ? previous[i - 4] : 0;
+                int upLeft = i >= channels ? previous[i - channels] : 0;
                 var predicted = filter switch
                 {
                     0 => 0,

@@ -82,6 +82,9 @@ public sealed class Texture2D : Texture
     /// <summary>The texture as a PNG file (RGBA, 8 bits per channel); the file's first row is the texture's top row.</summary>
     public byte[] EncodeToPng() => PngEncoder.Encode(Width, Height, texels);
 
+    /// <summary>The texture as a PNG file without alpha (RGB, 24 bits a pixel), for opaque pictures; alpha reads back as 1.</summary>
+    public byte[] EncodeToRgbPng() => PngEncoder.EncodeRgb(Width, Height, texels);
+
     /// <summary>
     /// A new texture holding the picture of a PNG file, its bottom row at y = 0.
     /// Throws <see cref="PngFormatException"/> when the bytes are not a picture the engine reads.

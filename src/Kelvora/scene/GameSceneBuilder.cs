@@ -14,6 +14,7 @@ using quillet.kelvora.progress;
 using quillet.kelvora.resources;
 using quillet.kelvora.services;
 using quillet.kelvora.settings;
+using quillet.kelvora.states;
 using quillet.kelvora.tutorial;
 using tessary.components.audiomanager;
 using tessary.components;
@@ -63,7 +64,7 @@ public static class GameSceneBuilder
         audio.DeleteSavedGame = Sound(audio.SceneObject, "Delete Saved Game", GameSounds.DeleteSavedGame);
         bootstrap.Panels = PanelsBuilder.Build(root);
         bootstrap.MainMenu = MainMenuBuilder.Build(root, bootstrap.Resources.Prefabs.BodyPrefabs);
-        bootstrap.LoadGameMenu = MainMenuBuilder.LoadGameMenu(root);
+        bootstrap.LoadGameMenu = LoadGameMenuBuilder.Build(root, bootstrap.Resources.Prefabs.UIPrefabs);
         bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
         bootstrap.Tutorial.SceneObject.SetActive(false);
         bootstrap.Input = Child<InputController>(root, "Input");
@@ -72,6 +73,8 @@ public static class GameSceneBuilder
         bootstrap.Input.Touch = bootstrap.Input.AddComponent<TouchInputController>();
         bootstrap.Input.Touch.Enabled = false;
         bootstrap.IO = Child<IOController>(root, "IO");
+        bootstrap.IO.ExampleSavedGames = ExampleUniverses.Load();
+        bootstrap.IO.IsGameSetupRunning = static () => NewGameSetupToPlayTransition.GameSetupSequenceActive;
         bootstrap.Disabler = Child<Disabler>(root, "Disabler");
         bootstrap.RateMyApp = ServicesBuilder.Build(root);
 

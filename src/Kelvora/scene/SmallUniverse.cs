@@ -51,7 +51,7 @@ public static class SmallUniverse
         bootstrap.Game.Physics.SetTimeSpeed1();
     }
 
-    static void Named(BodyValues values, string name, float mass, float size, int seed)
+    internal static void Named(BodyValues values, string name, float mass, float size, int seed)
     {
         values.Name = name;
         values.Mass = mass;
@@ -59,7 +59,7 @@ public static class SmallUniverse
         values.Seed = seed;
     }
 
-    static void Surface(BodyValues values, float seaLevel, float atmosphereThickness, float cloudAlpha, float temperature)
+    internal static void Surface(BodyValues values, float seaLevel, float atmosphereThickness, float cloudAlpha, float temperature)
     {
         values.SeaLevel = seaLevel;
         values.AtmosphereThickness = atmosphereThickness;
@@ -68,7 +68,7 @@ public static class SmallUniverse
     }
 
     /// <summary>Launches a body at a distance and angle from a centre, on a circular orbit, plus the centre's own velocity.</summary>
-    static void Orbit(Bootstrap bootstrap, SimpleBody body, SimpleBody center, float distance, float angle)
+    internal static void Orbit(Bootstrap bootstrap, SimpleBody body, SimpleBody center, float distance, float angle)
     {
         var offset = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * distance;
         // sqrt(G M / r) would be the circular speed without the softening, which weakens the
@@ -81,5 +81,5 @@ public static class SmallUniverse
     }
 
     // the density at which a body of this mass is drawn this large at planet size 1
-    static float DensityFor(float mass, float size) => 3 * mass / (4 * size * size * size);
+    internal static float DensityFor(float mass, float size) => 3 * mass / (4 * size * size * size);
 }

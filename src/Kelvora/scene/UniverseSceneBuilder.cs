@@ -45,4 +45,18 @@ public static class UniverseSceneBuilder
         game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
         return bootstrap;
     }
+
+    /// <summary>
+    /// The developer's scene that renders and exports the example universes (see
+    /// <see cref="ExampleUniverseRenderer"/>); time stands still so each is saved as authored.
+    /// </summary>
+    public static Bootstrap BuildExamples(World world)
+    {
+        world.MakeCurrent();
+        var bootstrap = GameSceneBuilder.Build();
+        bootstrap.Game.Camera.BackgroundColor = DemoSceneBuilder.SkyColor;
+        bootstrap.Game.Physics.SetTimeSpeed0();
+        bootstrap.AddComponent<ExampleUniverseRenderer>();
+        return bootstrap;
+    }
 }

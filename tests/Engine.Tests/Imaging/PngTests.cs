@@ -54,9 +54,11 @@ public class PngTests
         }
 
         var copy = Texture2D.FromPng(texture.EncodeToPng());
+        var opaque = Texture2D.FromPng(texture.EncodeToRgbPng());
 
         Assert.Equal((width, height), (copy.Width, copy.Height));
         Assert.Equal(texture.Texels, copy.Texels);
+        Assert.Equal(texture.Texels.Select(t => t with { A = 255 }), opaque.Texels);
     }
 
     public static TheoryData<string, byte[], Color32[]> ColourTypes => new()

@@ -78,7 +78,10 @@ public class PanelTests
         using var w = InPause();
         var panels = w.Bootstrap.Panels;
         var body = new Engine.SceneObject("Planet").AddComponent<quillet.kelvora.game.bodies.PlanetBody>();
+        body.Transform.SetParent(w.Bootstrap.Game.Universe.Transform);
         w.Bootstrap.Game.Bodies.Add(body);
+        // the thumbnail cannot be taken, so nothing is written
+        Engine.Rendering.CameraCapture.Of(w.World).Capturer = new FailingCapturer();
 
         w.Click(panels.PauseMenuView.ExitToMenuButton);
         Assert.Equal(PauseMenuView.SaveQuestionTitle, panels.DialogBoxView.Title.Text);
@@ -186,5 +189,10 @@ public class PanelTests
         w.Step(30);
         Assert.Equal(shown, loading.PercentageText!.Text);
         Assert.Equal(progress, loading.LoadingBar!.AnchorMax.X, 4);
+    }
+
+    sealed class FailingCapturer : Engine.Rendering.ICameraCapturer
+    {
+        public Engine.Rendering.Texture2D Capture(Engine.Rendering.Camera camera, int width, int height) => throw new InvalidOperationException("no picture");
     }
 }

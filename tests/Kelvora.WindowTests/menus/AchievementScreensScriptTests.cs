@@ -53,7 +53,7 @@ public class AchievementScreensScriptTests
         File.WriteAllText(file, Walk.Replace("shot ", "shot " + folder.Combine("") + Path.DirectorySeparatorChar));
         try
         {
-            var first = DesktopProgram.Run(["--script", file, "--data-dir", folder.Combine("data")]);
+            var first = DesktopProgram.Run(["--script", file, "--data-dir", folder.Combine("data"), "--skip-splash"]);
             Assert.True(first.ExitCode == 0, $"the script exited {first.ExitCode}:\n{first.StandardError}");
             Assert.DoesNotContain("error:", first.StandardError);
             Assert.Contains("Daily reward: Moon unlocked.", first.StandardError);
@@ -66,7 +66,7 @@ public class AchievementScreensScriptTests
             var badge = PngImage.Load(folder.Combine("details.png"))[DetailsBadge.X, DetailsBadge.Y];
             Assert.True(badge.R > 150 && badge.R > badge.B + 60, $"the details show the fiery badge, not {badge}");
 
-            var second = DesktopProgram.Run(["--frames", "30", "--data-dir", folder.Combine("data")]);
+            var second = DesktopProgram.Run(["--frames", "30", "--data-dir", folder.Combine("data"), "--skip-splash"]);
             Assert.True(second.ExitCode == 0, $"the second start exited {second.ExitCode}:\n{second.StandardError}");
             // the reward was given on the first start and is not shown again
             Assert.DoesNotContain("Daily reward:", second.StandardError);

@@ -92,7 +92,7 @@ public class MainMenuScriptTests
         var file = folder.Combine("walk.txt");
         File.WriteAllText(file, Walk.Replace("shot ", "shot " + folder.Combine("") + Path.DirectorySeparatorChar));
 
-        var run = DesktopProgram.Run(["--script", file, "--data-dir", folder.Combine("data")]);
+        var run = DesktopProgram.Run(["--script", file, "--data-dir", folder.Combine("data"), "--skip-splash"]);
         try
         {
             Assert.True(run.ExitCode == 0, $"the script exited {run.ExitCode}:\n{run.StandardError}");

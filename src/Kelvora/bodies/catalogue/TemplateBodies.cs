@@ -98,7 +98,8 @@ public static class TemplateBodies
         return copy;
     }
 
-    static void SetValues(SimpleBody body, BodyValues values)
+    /// <summary>The values every template body takes from its record or entry: name, launch state, creation time and the editable values with their flags.</summary>
+    internal static void SetValues(SimpleBody body, BodyValues values)
     {
         body.Name = values.Name;
         body.IsLaunched = values.IsLaunched;

@@ -16,7 +16,7 @@ public class NewGameView : Component
 
     public void OnRandomizeButtonClick() => NameInputField.Text = NameGenerator.GenerateGalaxyName();
 
-    public void OnConfirmButtonClick() => Bootstrap.GetInstance().Game.LoadGame(new GameModel { Name = NameInputField.Text.Trim() });
+    public void OnConfirmButtonClick() => Bootstrap.GetInstance().Game.LoadGame(new GameModel(NameInputField.Text));
 
     public void OnCancelButtonClick() => Bootstrap.GetInstance().StateMachine.TransitionBack();
 

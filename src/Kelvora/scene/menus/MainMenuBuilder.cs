@@ -61,22 +61,6 @@ internal static class MainMenuBuilder
         return controller;
     }
 
-    /// <summary>The load-game menu's own canvas: a panel with its title, the no-saves note and Back.</summary>
-    public static LoadGameMenuController LoadGameMenu(SceneObject root)
-    {
-        var canvasObject = new SceneObject("Load Game Menu", new RectTransform());
-        canvasObject.SetActive(false);
-        canvasObject.Transform.SetParent(root.Transform);
-        canvasObject.AddComponent<Canvas>().SortingOrder = MenuLayers.Hud;
-        var panel = Panel("Load Game Panel", canvasObject.Transform, new Vector2(1000, 600), active: true);
-        Label("Heading", panel, "Load Game", MenuStyle.HeadingSize, new Vector2(0, 220), new Vector2(900, 80), color: MenuStyle.Accent);
-        var note = Label("NoSavedGames", panel, "You have no saved universes yet.", MenuStyle.BodySize, new Vector2(0, 40), new Vector2(880, 160), color: MenuStyle.SoftText);
-        var menu = canvasObject.AddComponent<LoadGameMenuController>();
-        menu.NoSavedGames = note.SceneObject;
-        menu.BackButton = Button("BackButton", panel, "Back", new Vector2(0, -200), new Vector2(420, 96));
-        return menu;
-    }
-
     /// <summary>
     /// The backdrop's star, far behind the bodies: a picture of the catalogue's yellow star made
     /// once the scene runs (the catalogue builds through the root object), whose colour each new

@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using quillet.kelvora.game;
+using quillet.kelvora.game.bodies;
+using quillet.kelvora.mainmenu;
+using quillet.kelvora.states;
+
+namespace Kelvora.Tests.app;
+
+public class LoadGameMenuTests
+{
+    static void SaveUniverse(ShellTestWorld w, string name, bool withBody = true)
+    {
+        var model = new GameModel(name);
+        w.Bootstrap.Game.ActiveGameModel = model;
+        if (withBody)
+        {
+            var body = new Engine.SceneObject("Planet").AddComponent<PlanetBody>();
+            body.Transform.SetParent(w.Bootstrap.Game.Universe.Transform);
+        }
+        Assert.True(w.Bootstrap.IO.Save());
+    }
+
+    static SavedGameView[] SavedCards(ShellTestWorld w) =>
+        w.Bootstrap.LoadGameMenu.SavedGamesScroller!.ScrollArea.Content!.Children.Select(c => c.SceneObject.GetComponent<SavedGameView>()!).Where(c => c.IsAlive).ToArray();
+
+    [Theory]
+    [InlineData("/", ":")]
+    [InlineData(".", ".")]
+    [InlineData("-", "h")]
+    public void A_card_shows_the_save_time_as_year_month_day_and_hours_minutes_in_every_language(string dateSeparator, string timeSeparator)
+    {
+        // a language whose own separators would otherwise replace the pattern's "/" and ":"
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.DateSeparator = dateSeparator;
+        culture.DateTimeFormat.TimeSeparator = timeSeparator;
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            Assert.Equal("2025/03/05  09:07", SavedGameView.FormatCreatedAt(new DateTime(2025, 3, 5, 9, 7, 0).Ticks));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(long.MaxValue)]
+    public void A_save_time_no_date_can_hold_shows_as_dashes(long ticks)
+    {
+        Assert.Equal("----/--/--  --:--", SavedGameView.FormatCreatedAt(ticks));
+    }
+
+    [Fact]
+    public void The_menu_lists_a_card_per_saved_universe_with_its_name_date_and_thumbnail_and_the_examples_apart()
+    {
+        using var w = new ShellTestWorld();
+        SaveUniverse(w, "First");
+        SaveUniverse(w, "Second");
+
+        w.Go(GameState.LoadGameMenu);
+
+        var cards = SavedCards(w);
+        Assert.Equal(["First", "Second"], cards.Select(c => c.Title.Text));
+        Assert.All(cards, c => Assert.Equal("2024/03/01  12:00", c.CreatedAtText.Text));
+        Assert.All(cards, c => Assert.Equal(740, c.Screenshot.Texture!.Width));
+        Assert.False(w.Bootstrap.LoadGameMenu.NoSavedGames!.ActiveSelf);
+        var examples = w.Bootstrap.LoadGameMenu.ExampleGamesScroller!.ScrollArea.Content!.Children.Select(c => c.SceneObject.GetComponent<ExampleSavedGameView>()!).ToArray();
+        Assert.Equal(["Small Solar System", "Double Star", "Crowded Disc"], examples.Select(e => e.Title.Text));
+    }
+
+    [Fact]
+    public void Deleting_the_last_universe_after_the_question_removes_its_files_and_shows_the_note()
+    {
+        using var w = new ShellTestWorld();
+        SaveUniverse(w, "Doomed");
+        w.Go(GameState.LoadGameMenu);
+        var card = Assert.Single(SavedCards(w));
+
+        w.Click(card.DeleteButton);
+        Assert.Equal(SavedGameView.DeleteTitle, w.Bootstrap.Panels.DialogBoxView.Title.Text);
+        w.Click(w.Bootstrap.Panels.DialogBoxView.ConfirmButton);
+
+        Assert.Empty(SavedCards(w));
+        Assert.True(w.Bootstrap.LoadGameMenu.NoSavedGames!.ActiveSelf);
+        Assert.Empty(w.World.Files.ListFiles("Saves"));
+        Assert.Empty(w.World.Files.ListFiles("Saves/Screenshots"));
+    }
+
+    [Fact]
+    public void A_card_s_load_button_opens_its_universe_with_its_bodies()
+    {
+        using var w = new ShellTestWorld();
+        w.Bootstrap.Game.ActiveGameModel = new GameModel("Kept");
+        var star = w.Bootstrap.Resources.Prefabs.BodyPrefabs.FullList.OfType<BlackHoleBodyPrefab>().First().GenerateImmediately()!;
+        quillet.kelvora.scene.SceneBodies.Launch(star, new Vector3(4, 0, 4), Vector3.Zero);
+        Assert.True(w.Bootstrap.IO.Save());
+        w.Bootstrap.Game.DestroyUniverse();
+        w.Go(GameState.LoadGameMenu);
+
+        w.Click(Assert.Single(SavedCards(w)).LoadButton);
+        w.Settle();
+
+        Assert.Equal(GameState.Play, w.State);
+        Assert.Equal("Kept", w.Bootstrap.Game.ActiveGameModel!.Name);
+        Assert.Equal(SimpleBody.BodyType.BlackHole, Assert.Single(w.Bootstrap.Game.Bodies).Type);
+    }
+}
