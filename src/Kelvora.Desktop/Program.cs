@@ -72,6 +72,9 @@ public static class Program
                 case "universe":
                     UniverseSceneBuilder.Build(world);
                     break;
+                case "journal":
+                    JournalSceneBuilder.Build(world);
+                    break;
                 default:
                     MainSceneBuilder.Build(world);
                     break;

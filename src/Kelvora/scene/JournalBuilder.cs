@@ -22,6 +22,7 @@ public static class JournalBuilder
 {
     const float ListWidth = 560;
     const int PreviewSize = 512;
+    const float PreviewShown = 400;
 
     static readonly Color MeteorTint = new(0.62f, 0.56f, 0.5f, 1f);
     static readonly Color MoonTint = new(0.8f, 0.82f, 0.86f, 1f);
@@ -42,6 +43,8 @@ public static class JournalBuilder
 
         var list = Side(root, "Journal List", 0, ListWidth);
         var universeRow = Row(list, "UniverseJournalEntry", Vector2.Zero);
+        // the universe's row names it without a kind's icon
+        universeRow.Icon.Enabled = false;
         Corner((RectTransform)universeRow.Transform, new Vector2(0.5f, 1), new Vector2(0, -70));
         var scroll = Make("JournalEntriesScrollRect", list, Vector2.Zero, Vector2.Zero);
         scroll.AnchorMin = Vector2.Zero;
@@ -64,13 +67,13 @@ public static class JournalBuilder
         Corner((RectTransform)view.CloseJournalButton.Transform, new Vector2(1, 1), new Vector2(-140, -80));
 
         view.TitleText = Label("TitleText", page, "", MenuStyle.HeadingSize, new Vector2(0, 420), new Vector2(1100, 100), color: MenuStyle.Accent);
-        var preview = Make("BodyVisualizer", page, new Vector2(-330, 80), new Vector2(PreviewSize, PreviewSize));
+        var preview = Make("BodyVisualizer", page, new Vector2(-330, 140), new Vector2(PreviewShown, PreviewShown));
         view.BodyVisualizer = preview.SceneObject.AddComponent<RawImage>();
-        view.massPropertyBar = Bar(page, "Mass", new Vector2(300, 250));
-        view.temperaturePropertyBar = Bar(page, "Temperature", new Vector2(300, 130));
-        view.seaLevelPropertyBar = Bar(page, "Sea level", new Vector2(300, 10));
-        view.atmosphereLevelPropertyBar = Bar(page, "Atmosphere", new Vector2(300, -110));
-        view.DescriptionText = Label("DescriptionText", page, "", MenuStyle.BodySize, new Vector2(0, -300), new Vector2(1140, 200), TextAnchor.UpperLeft);
+        view.massPropertyBar = Bar(page, "Mass", new Vector2(300, 280));
+        view.temperaturePropertyBar = Bar(page, "Temperature", new Vector2(300, 180));
+        view.seaLevelPropertyBar = Bar(page, "Sea level", new Vector2(300, 80));
+        view.atmosphereLevelPropertyBar = Bar(page, "Atmosphere", new Vector2(300, -20));
+        view.DescriptionText = Label("DescriptionText", page, "", MenuStyle.BodySize, new Vector2(0, -225), new Vector2(1140, 270), TextAnchor.UpperLeft);
         view.FollowButton = Button("FollowButton", page, "Follow", new Vector2(-170, -440), new Vector2(300, 90));
         view.EditButton = Button("EditButton", page, "Edit", new Vector2(170, -440), new Vector2(300, 90));
 
