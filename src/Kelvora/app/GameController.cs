@@ -101,6 +101,7 @@ public class GameController : Component
     {
         DestroyUniverse();
         CameraController.Focus = System.Numerics.Vector3.Zero;
+        services.AdController.Instance?.ShowInterstitial();
     }
 
     /// <summary>Destroys every live body.</summary>

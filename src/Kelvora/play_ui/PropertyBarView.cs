@@ -1,13 +1,19 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 
 namespace quillet.kelvora.play_ui;
 
-/// <summary>A labelled bar whose fill shows one body property between its kind's limits.</summary>
+/// <summary>A 0..1 bar on a picker card; its filled part is anchored at the left edge.</summary>
 public class PropertyBarView : Component
 {
-    public Image Fill = null!;
+    public RectTransform? Fill;
 
-    /// <summary>Fills the bar to the share, clamped to 0..1.</summary>
-    public void SetFillAmount(float amount) => Fill.FillAmount = Mathf.Clamp01(amount);
+    public void SetFillAmount(float amount)
+    {
+        if (Fill is not null)
+        {
+            Fill.AnchorMax = new Vector2(amount, 1);
+        }
+    }
 }

@@ -83,8 +83,16 @@ public class ProgressController : Component
         {
             SetLocked(unlockable, locked);
         }
-        // a registry outside the game scene has no picker to sort
-        Bootstrap.FindInstance()?.OrderBodies();
+        // unlocked entries come first in the picker; a registry outside the game scene has no picker to sort
+        var bootstrap = Bootstrap.FindInstance();
+        if (bootstrap?.Game?.HeadsUpDisplay?.BodySelectionView is { } picker)
+        {
+            picker.ReorderBodyList();
+        }
+        else
+        {
+            bootstrap?.OrderBodies();
+        }
     }
 
     /// <summary>Sets one item's state and stores it, leaving the picker's order alone.</summary>

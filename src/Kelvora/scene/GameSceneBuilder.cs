@@ -67,10 +67,13 @@ public static class GameSceneBuilder
         bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
         bootstrap.Tutorial.SceneObject.SetActive(false);
         bootstrap.Input = Child<InputController>(root, "Input");
+        bootstrap.Input.Mouse = bootstrap.Input.AddComponent<MouseInputController>();
+        // the desktop plays with the mouse; a touch screen would enable this one instead
+        bootstrap.Input.Touch = bootstrap.Input.AddComponent<TouchInputController>();
+        bootstrap.Input.Touch.Enabled = false;
         bootstrap.IO = Child<IOController>(root, "IO");
         bootstrap.Disabler = Child<Disabler>(root, "Disabler");
-        bootstrap.RateMyApp = Child<RateMyApp>(root, "Rate My App");
-        Child<AdController>(root, "Adverts");
+        bootstrap.RateMyApp = ServicesBuilder.Build(root);
 
         var game = Child<GameController>(root, "Game");
         game.Universe = new SceneObject("Universe");

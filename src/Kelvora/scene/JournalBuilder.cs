@@ -111,7 +111,7 @@ public static class JournalBuilder
         return Label(caption + " Count", details, "0", MenuStyle.BodySize, new Vector2(420, y), new Vector2(140, 60), TextAnchor.MiddleRight);
     }
 
-    // a bar with its caption: a dark track and an accent fill growing from the left
+    // a bar with its caption: a dark track and an accent fill reaching from the left
     static PropertyBarView Bar(RectTransform page, string caption, Vector2 position)
     {
         var rect = Make(caption + " Bar", page, position, new Vector2(520, 100));
@@ -119,11 +119,9 @@ public static class JournalBuilder
         var track = Make("Track", rect, new Vector2(0, -25), new Vector2(520, 28));
         Picture(track, MenuSprites.RoundedRect(520, 28, 14, 0, MenuStyle.Track, MenuStyle.Track), Color.White, raycast: false);
         var fill = Stretch(Make("Fill", track, Vector2.Zero, Vector2.Zero));
-        var image = Picture(fill, null, MenuStyle.Accent, raycast: false);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
+        Picture(fill, null, MenuStyle.Accent, raycast: false);
         var bar = rect.SceneObject.AddComponent<PropertyBarView>();
-        bar.Fill = image;
+        bar.Fill = fill;
         return bar;
     }
 

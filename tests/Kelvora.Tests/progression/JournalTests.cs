@@ -159,7 +159,7 @@ public class JournalTests
         Assert.Equal(fill >= 0, bar.SceneObject.ActiveSelf);
         if (fill >= 0)
         {
-            Assert.Equal(fill, bar.Fill.FillAmount, 4);
+            Assert.Equal(fill, bar.Fill!.AnchorMax.X, 4);
         }
     }
 

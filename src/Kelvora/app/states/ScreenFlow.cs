@@ -38,6 +38,10 @@ public static class ScreenFlow
         bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
         bootstrap.Input.Active = false;
         bootstrap.MainMenu.SceneObject.SetActive(true);
+        if (!bootstrap.RateMyApp.HasRatedApp)
+        {
+            bootstrap.RateMyApp.Show(true);
+        }
     }
 
     /// <summary>Sets up a universe to play: the menus make way for the HUD and time starts at half speed.</summary>
@@ -58,14 +62,20 @@ public static class ScreenFlow
         bootstrap.LoadGameMenu.SceneObject.SetActive(false);
         bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(true);
         bootstrap.Game.Physics.SetTimeSpeed1();
-        // the catalogue's pools fill, and every universe starts with a rocky planet in hand
+        // the picker is rebuilt (the catalogue's pools fill), and every universe starts with a rocky planet in hand
+        var selection = bootstrap.Game.HeadsUpDisplay.BodySelectionView;
+        yield return selection.PopulateBodies();
         var entries = bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList;
-        foreach (var entry in entries)
-        {
-            entry.Initialize();
-        }
-        bootstrap.Game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
+        var index = Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0);
+        selection.SelectCard(index);
+        bootstrap.Game.BodyController.Initialize(index);
         yield return new WaitForEndOfFrame();
+        // the first universe of a run starts without an advert
+        if (!Flags.IsFirstLoad)
+        {
+            services.AdController.Instance?.ShowInterstitial();
+        }
+        Flags.IsFirstLoad = false;
         Flags.GameSetupSequenceActive = false;
     }
 
@@ -75,5 +85,6 @@ public static class ScreenFlow
     sealed class SetupFlags
     {
         public bool GameSetupSequenceActive;
+        public bool IsFirstLoad = true;
     }
 }

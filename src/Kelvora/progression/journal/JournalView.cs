@@ -204,7 +204,7 @@ public class JournalView : Component
         bar.SceneObject.SetActive(value >= 0);
         if (value >= 0)
         {
-            bar.SetFillAmount(value);
+            bar.SetFillAmount(Mathf.Clamp01(value));
         }
     }
 
