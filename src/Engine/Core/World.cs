@@ -204,6 +204,11 @@ public sealed class World : IDisposable
         return null;
     }
 
+    /// <summary>Changes whenever a parent changes or a physics body comes or goes, so the body each collider moves with can be kept.</summary>
+    internal int BodyLayoutVersion { get; private set; }
+
+    internal void BodyLayoutChanged() => BodyLayoutVersion++;
+
     internal void AddRoot(SceneObject o) => roots.Add(o);
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
