@@ -13,7 +13,7 @@ public sealed partial class DesktopOptions
         "  --screenshot FILE  save the last frame as a PNG picture\n" +
         "  --data-dir DIR     keep saves and preferences in DIR\n" +
         "  --size WxH         open the window W by H pixels (default 1280x720)\n" +
-        "  --scene NAME       show the scene NAME: game (default, the main menu), universe, demo, gallery, effects, events, widgets, assets or examples\n" +
+        "  --scene NAME       show the scene NAME: game (default, the main menu), universe, journal, demo, gallery, effects, events, widgets, assets or examples\n" +
         "  --script FILE      drive the game by the commands in FILE, in frames of 1/60 s (see README)\n" +
         "  --skip-splash      open the game at once, without its splash (for runs of --frames or --script)\n" +
         "  --help             print this and exit";
@@ -33,7 +33,7 @@ public sealed partial class DesktopOptions
     public string? ScriptPath { get; private set; }
 
     /// <summary>The scenes the program can show, by their option names.</summary>
-    public static readonly IReadOnlyList<string> Scenes = ["game", "universe", "demo", "gallery", "effects", "events", "widgets", "assets", "examples"];
+    public static readonly IReadOnlyList<string> Scenes = ["game", "universe", "journal", "demo", "gallery", "effects", "events", "widgets", "assets", "examples"];
 
     /// <summary>The scene to show: one of <see cref="Scenes"/>.</summary>
     public string Scene { get; private set; } = "game";

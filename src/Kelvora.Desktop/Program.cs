@@ -78,6 +78,9 @@ public static class Program
                 case "universe":
                     UniverseSceneBuilder.Build(world);
                     break;
+                case "journal":
+                    JournalSceneBuilder.Build(world);
+                    break;
                 default:
                     // the game itself opens behind its splash
                     if (options.SkipSplash)

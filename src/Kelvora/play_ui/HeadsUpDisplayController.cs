@@ -1,4 +1,5 @@
 using Engine;
+using quillet.kelvora.journal;
 
 namespace quillet.kelvora.play_ui;
 
@@ -10,4 +11,5 @@ public class HeadsUpDisplayController : Component
     public MoveModeView MoveModeView = null!;
     public EditModeView EditModeView = null!;
     public BodySelectionView BodySelectionView = null!;
+    public JournalView JournalView = null!;
 }

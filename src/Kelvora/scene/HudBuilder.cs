@@ -31,6 +31,7 @@ public static class HudBuilder
         hud.MoveModeView = MoveModeBuilder.View(hud.SceneObject, hud.MoveModeController);
         hud.EditModeView = EditModeBuilder.Build(hud.SceneObject);
         hud.BodySelectionView = PickerBuilder.Build(hud.SceneObject, resources);
+        hud.JournalView = JournalBuilder.Build(hud.SceneObject, resources);
         return hud;
     }
 
