@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Raylib.Audio;
+using Engine.Rendering;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UI;
@@ -60,8 +61,12 @@ public sealed class DesktopHost : IDisposable
         {
             PlatformServices.Of(world).Links = opener;
         }
+        // no share sheet on a desktop: shared pictures are saved where the user keeps pictures
+        var pictures = PicturesFolder.ForThisMachine(world.Files.FullPath("Pictures"));
+        PlatformServices.Of(world).Share = new PicturesFolderShareSheet(pictures.Find, world.Clocks.LocalNow);
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
+        CameraCapture.Of(world).Capturer = new GpuCameraCapturer(renderer);
         // the UI goes over every camera's view
         world.AddPhaseHook(FramePhase.Render, () => ui.Draw(world));
     }
@@ -167,6 +172,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         disposed = true;
+        CameraCapture.Of(world).Capturer = null;
         ui.Dispose();
         renderer.Dispose();
         Audio.Dispose();

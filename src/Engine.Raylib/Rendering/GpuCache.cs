@@ -42,6 +42,17 @@ internal sealed class GpuCache<TKey, TGpu>(Func<TKey, TGpu> upload, Func<TKey, T
         return entry.Gpu;
     }
 
+    /// <summary>Unloads the object's copy now, when it has one.</summary>
+    public void Release(TKey key)
+    {
+        if (lookup.TryGetValue(key, out var entry))
+        {
+            lookup.Remove(key);
+            entries.Remove(entry);
+            unload(entry.Gpu);
+        }
+    }
+
     /// <summary>Unloads the copies whose objects were collected.</summary>
     public void UnloadCollected()
     {

@@ -106,6 +106,22 @@ internal sealed class SceneRenderer : IDisposable
 
     readonly Drawables drawables = new();
 
+    /// <summary>Draws one camera at once, outside the frame's render phase (a capture); GL is left as the frame expects it.</summary>
+    internal void RenderCameraNow(Camera camera)
+    {
+        if (disposed)
+        {
+            throw new ObjectDisposedException(nameof(SceneRenderer));
+        }
+        Rlgl.DrawRenderBatchActive();
+        drawables.Gather(world);
+        DrawCamera(camera, drawables, drawables.Lights);
+        RestoreDefaults();
+    }
+
+    /// <summary>Frees a render texture's framebuffer now rather than when the texture is collected.</summary>
+    internal void ReleaseRenderTarget(RenderTexture texture) => targets.Release(texture);
+
     /// <summary>What the scene holds to draw this frame, gathered in one walk over the active objects.</summary>
     sealed class Drawables
     {
@@ -191,7 +207,7 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             Rlgl.DisableFramebuffer();
-            (width, height) = (GetRenderWidth(), GetRenderHeight());
+            (width, height) = (Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
         }
         Rlgl.Viewport(0, 0, width, height);
         Clear(camera);
@@ -487,7 +503,8 @@ internal sealed class SceneRenderer : IDisposable
     static void RestoreDefaults()
     {
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        // a minimised window reports no size; GL is never asked for an empty viewport
+        Rlgl.Viewport(0, 0, Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(RlBlendMode.Alpha);
         Rlgl.DisableDepthTest();

@@ -1,8 +1,8 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// A world's links to the device around the game: the web opener, the app store and the kind of
-/// device. A fresh world has the honest stand-ins (links and the store are logged, not Android);
+/// A world's links to the device around the game: the web opener, the app store, the share sheet and
+/// the kind of device. A fresh world has the honest stand-ins (links and the store are logged, not Android);
 /// the desktop program puts in the system's opener when it finds one, and tests put in recorders.
 /// </summary>
 public sealed class PlatformServices
@@ -17,6 +17,9 @@ public sealed class PlatformServices
     public IUrlOpener Links { get; set; } = new LoggedUrlOpener();
 
     public IAppStore Store { get; set; } = new LoggedAppStore();
+
+    /// <summary>Where shared pictures go; the desktop saves them into the pictures folder.</summary>
+    public IShareSheet Share { get; set; } = new LoggedShareSheet();
 
     public IPlatformInfo Device { get; set; } = new DesktopPlatformInfo();
 }

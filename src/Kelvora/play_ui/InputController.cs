@@ -10,6 +10,8 @@ public class InputController : Component
     /// <summary>While false, play input ignores the pointer (menus over play, the pause menu).</summary>
     public bool Active;
 
+    public CameraMovementMode CameraMoveMode = CameraMovementMode.Pan;
+
     /// <summary>
     /// The velocity of a circular orbit around the central body through position, counter-clockwise
     /// seen from above: the speed at which the softened pull the physics step applies,

@@ -80,6 +80,7 @@ public static class GameSceneBuilder
         game.Physics = game.AddComponent<PhysicsController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
         game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
+        game.ScreenshotController = game.AddComponent<ScreenshotController>();
         game.HeadsUpDisplay = HudBuilder.Build(root, bootstrap.Resources);
         game.BodyController = game.AddComponent<BodyController>();
         game.CameraController = BuildCamera(root, game);

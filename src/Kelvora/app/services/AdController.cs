@@ -9,6 +9,9 @@ public class AdController : Component
 
     public void ShowConsentDialog() => Debug.Log("The desktop shows no adverts, so there is no data consent to ask for.");
 
+    /// <summary>Between two universes a phone shows a full-screen advert; the desktop has none and says so.</summary>
+    public void ShowInterstitial() => Debug.Log("The desktop shows no adverts between universes.");
+
     protected override void Awake() => World.GetService(static _ => new Slot()).Instance = this;
 
     sealed class Slot
