@@ -79,6 +79,15 @@ public class HeadsUpDisplayView : Component
         EditButton?.SceneObject.SetActive(camera.FollowedObject is not null);
     }
 
+    // the picker's picture shows once there is a chosen body to show
+    protected override void Update()
+    {
+        if (BodySelectImage is not null)
+        {
+            BodySelectImage.Enabled = BodySelectImage.Texture is not null;
+        }
+    }
+
     public void Pause() => Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.PauseMenu);
 
     public void OpenBodySelection() => Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.BodySelect);

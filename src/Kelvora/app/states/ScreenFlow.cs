@@ -94,6 +94,25 @@ public static class ScreenFlow
         });
     }
 
+    /// <summary>From the tutorial (or play during it) back to the main menu; the HUD comes back whole for the next universe.</summary>
+    public static void StartTutorialExit()
+    {
+        var bootstrap = Bootstrap.GetInstance();
+        StartBlackOut(bootstrap, 0.6f, swap: () =>
+        {
+            bootstrap.MainMenu.SceneObject.SetActive(true);
+            bootstrap.Tutorial.SceneObject.SetActive(false);
+            bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
+            bootstrap.Input.Active = false;
+            bootstrap.Game.DestroyUniverse();
+            if (bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.Transform is RectTransform hud)
+            {
+                hud.AnchorMin = Vector2.Zero;
+                hud.AnchorMax = Vector2.One;
+            }
+        });
+    }
+
     /// <summary>Starts the game setup; its first step runs inside this call.</summary>
     public static void StartGameSetup()
     {
