@@ -96,7 +96,7 @@ public class ScreenshotShareView : Component
 
     void DestroyScreenshot()
     {
-        // nothing else holds the picture, so its GPU copy is freed with it
+        screenshot?.Destroy();
         PreviewImage.Texture = null;
         screenshot = null;
     }
