@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     readonly World world;
     readonly SceneRenderer renderer;
     readonly RaylibUiRenderer ui;
+    readonly DisplayProbe? display;
     readonly bool feedsDeviceInput;
     bool disposed;
 
@@ -30,7 +31,8 @@ public sealed class DesktopHost : IDisposable
         this.world = world;
         feedsDeviceInput = options.FeedsDeviceInput;
         world.MakeCurrent();
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        display = DisplayProbe.Open(out var reason);
+        if (reason is not null)
         {
             throw new InvalidOperationException($"No window can be opened: {reason}.");
         }
@@ -39,6 +41,7 @@ public sealed class DesktopHost : IDisposable
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
+            display?.Dispose();
             throw new InvalidOperationException("No window could be opened.");
         }
         try
@@ -54,6 +57,7 @@ public sealed class DesktopHost : IDisposable
         catch
         {
             CloseWindow();
+            display?.Dispose();
             throw;
         }
         Audio = RaylibAudio.Attach(world);
@@ -177,5 +181,6 @@ public sealed class DesktopHost : IDisposable
         renderer.Dispose();
         Audio.Dispose();
         CloseWindow();
+        display?.Dispose();
     }
 }

@@ -8,13 +8,14 @@ namespace Kelvora.Desktop;
 public sealed partial class DesktopOptions
 {
     public const string Usage =
-        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--script FILE]\n" +
+        "usage: Kelvora.Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--script FILE] [--help]\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as a PNG picture\n" +
         "  --data-dir DIR     keep saves and preferences in DIR\n" +
         "  --size WxH         open the window W by H pixels (default 1280x720)\n" +
-        "  --scene NAME       show the scene NAME: game (default, the main menu), universe, demo, gallery, effects, events or widgets\n" +
-        "  --script FILE      drive the game by the commands in FILE, in frames of 1/60 s (see README)";
+        "  --scene NAME       show the scene NAME: game (default, the main menu), universe, demo, gallery, effects, events, widgets or assets\n" +
+        "  --script FILE      drive the game by the commands in FILE, in frames of 1/60 s (see README)\n" +
+        "  --help             print this and exit";
 
     const int MaxSide = 16384;
 
@@ -31,10 +32,13 @@ public sealed partial class DesktopOptions
     public string? ScriptPath { get; private set; }
 
     /// <summary>The scenes the program can show, by their option names.</summary>
-    public static readonly IReadOnlyList<string> Scenes = ["game", "universe", "demo", "gallery", "effects", "events", "widgets"];
+    public static readonly IReadOnlyList<string> Scenes = ["game", "universe", "demo", "gallery", "effects", "events", "widgets", "assets"];
 
     /// <summary>The scene to show: one of <see cref="Scenes"/>.</summary>
     public string Scene { get; private set; } = "game";
+
+    /// <summary>Whether the usage was asked for; nothing else runs then.</summary>
+    public bool Help { get; private set; }
 
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -44,6 +48,12 @@ public sealed partial class DesktopOptions
     {
         var result = new DesktopOptions();
         options = null;
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            options = new DesktopOptions { Help = true };
+            error = "";
+            return true;
+        }
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -71,12 +81,28 @@ public sealed partial class DesktopOptions
                     break;
                 case "--screenshot":
                     result.ScreenshotPath = Path.GetFullPath(value);
+                    // said now, not after the whole run
+                    if (Directory.Exists(result.ScreenshotPath))
+                    {
+                        error = $"--screenshot names the folder '{value}'; give a file name such as {Path.Combine(value, "shot.png")}";
+                        return false;
+                    }
+                    if (!Directory.Exists(Path.GetDirectoryName(result.ScreenshotPath)))
+                    {
+                        error = $"--screenshot: the folder of '{value}' does not exist; make it first or name a file in an existing folder";
+                        return false;
+                    }
                     break;
                 case "--script":
                     result.ScriptPath = Path.GetFullPath(value);
                     break;
                 case "--data-dir":
                     result.DataDirectory = Path.GetFullPath(value);
+                    if (File.Exists(result.DataDirectory))
+                    {
+                        error = $"--data-dir names the file '{value}'; give a folder (it is made when missing)";
+                        return false;
+                    }
                     break;
                 case "--scene":
                     if (!Scenes.Contains(value))

@@ -22,6 +22,11 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
         List<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -63,6 +68,9 @@ public static class Program
                     break;
                 case "widgets":
                     WidgetsSceneBuilder.Build(world);
+                    break;
+                case "assets":
+                    AssetSceneBuilder.Build(world);
                     break;
                 case "universe":
                     UniverseSceneBuilder.Build(world);

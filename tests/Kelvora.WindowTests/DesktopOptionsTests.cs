@@ -54,8 +54,8 @@ public class DesktopOptionsTests
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800x-600'", "--size", "800x-600")]
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '20000x600'", "--size", "20000x600")]
     [InlineData("--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, not '800X600'", "--size", "800X600")]
-    [InlineData("--scene needs one of game, universe, demo, gallery, effects, events, widgets, not 'nebula'", "--scene", "nebula")]
-    [InlineData("--scene needs one of game, universe, demo, gallery, effects, events, widgets, not 'Gallery'", "--scene", "Gallery")]
+    [InlineData("--scene needs one of game, universe, demo, gallery, effects, events, widgets, assets, not 'nebula'", "--scene", "nebula")]
+    [InlineData("--scene needs one of game, universe, demo, gallery, effects, events, widgets, assets, not 'Gallery'", "--scene", "Gallery")]
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--script needs a value", "--script")]
     [InlineData("--script and --frames do not go together: the script says how many frames run", "--script", "walk.txt", "--frames", "3")]
@@ -64,5 +64,44 @@ public class DesktopOptionsTests
         Assert.False(DesktopOptions.TryParse(args, out var options, out var error));
         Assert.Null(options);
         Assert.Equal(reason, error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames", "0", "--help")]
+    public void Help_is_asked_for_even_beside_other_options(params string[] args)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out _));
+        Assert.True(options.Help);
+    }
+
+    [Fact]
+    public void Paths_that_cannot_work_are_refused_before_the_window_opens()
+    {
+        var scratch = Path.Combine(Path.GetTempPath(), "kelvora-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        var file = Path.Combine(scratch, "notes.txt");
+        File.WriteAllText(file, "mine");
+        try
+        {
+            var cases = new (string[] Args, string Reason)[]
+            {
+                (["--data-dir", file], $"--data-dir names the file '{file}'; give a folder (it is made when missing)"),
+                (["--screenshot", Path.Combine(scratch, "missing", "shot.png")], $"--screenshot: the folder of '{Path.Combine(scratch, "missing", "shot.png")}' does not exist; make it first or name a file in an existing folder"),
+                (["--screenshot", scratch], $"--screenshot names the folder '{scratch}'; give a file name such as {Path.Combine(scratch, "shot.png")}"),
+            };
+            foreach (var (args, reason) in cases)
+            {
+                Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+                Assert.Equal(reason, error);
+            }
+            Assert.True(DesktopOptions.TryParse(["--data-dir", scratch + "/", "--screenshot", Path.Combine(scratch, "shot.png")], out _, out _));
+            Assert.Equal("mine", File.ReadAllText(file));
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
     }
 }

@@ -14,6 +14,17 @@ public class DesktopProgramTests
     }
 
     [Fact]
+    public void Help_prints_the_usage_and_exits_0_without_a_window()
+    {
+        var run = DesktopProgram.Run(new[] { "--help" }, new Dictionary<string, string> { ["DISPLAY"] = "" });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("usage: Kelvora.Desktop", run.StandardOutput);
+        Assert.Contains("--help", run.StandardOutput);
+        Assert.Equal("", run.StandardError);
+    }
+
+    [Fact]
     public void Without_a_display_the_program_says_so_and_fails_instead_of_crashing()
     {
         var data = Path.Combine(Path.GetTempPath(), "kelvora-window-tests", Guid.NewGuid().ToString("N"));

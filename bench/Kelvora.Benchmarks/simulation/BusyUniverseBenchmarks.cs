@@ -34,7 +34,8 @@ public class BusyUniverseBenchmarks
         var random = world.Random;
         var giant = bootstrap.Game.Bodies[0];
         var entry = SceneBodies.Entry<OceanPlanetBodyPrefab>(bootstrap);
-        var outer = 10 + 5 * MathF.Sqrt(Bodies);
+        // spread wide: planets that meet merge, and a crowded disc would thin out as it is measured
+        var outer = 10 + 20 * MathF.Sqrt(Bodies);
         for (var i = 0; i < Bodies; i++)
         {
             var radius = random.Range(20f, outer);

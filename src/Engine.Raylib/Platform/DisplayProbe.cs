@@ -4,13 +4,25 @@ namespace Engine.Raylib.Platform;
 
 /// <summary>
 /// Asks the X server whether it takes connections before raylib tries: raylib's window
-/// opening crashes the process instead of failing when there is no display.
+/// opening crashes the process instead of failing when there is no display. The probe's
+/// connection stays open until it is disposed: a virtual X server resets when its last
+/// client leaves, and a reset just as raylib connects makes raylib crash.
 /// </summary>
-internal static unsafe class DisplayProbe
+internal sealed unsafe class DisplayProbe : IDisposable
 {
-    /// <summary>Null when a window can be opened, else why not.</summary>
-    public static string? WhyNoDisplay()
+    readonly nint x11;
+    nint connection;
+
+    DisplayProbe(nint x11, nint connection)
     {
+        this.x11 = x11;
+        this.connection = connection;
+    }
+
+    /// <summary>An open connection to the display (null off Linux), or why there is none.</summary>
+    public static DisplayProbe? Open(out string? whyNot)
+    {
+        whyNot = null;
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -18,27 +30,34 @@ internal static unsafe class DisplayProbe
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
-            return "no display is set (DISPLAY is empty); run under a desktop session or xvfb-run";
+            whyNot = "no display is set (DISPLAY is empty); run under a desktop session or xvfb-run";
+            return null;
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
-            return "the X11 client library (libX11.so.6) is not installed";
-        }
-        try
-        {
-            var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var connection = open(null);
-            if (connection == 0)
-            {
-                return $"the display '{name}' cannot be opened";
-            }
-            close(connection);
+            whyNot = "the X11 client library (libX11.so.6) is not installed";
             return null;
         }
-        finally
+        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var connection = open(null);
+        if (connection == 0)
         {
             NativeLibrary.Free(x11);
+            whyNot = $"the display '{name}' cannot be opened";
+            return null;
         }
+        return new DisplayProbe(x11, connection);
+    }
+
+    public void Dispose()
+    {
+        if (connection == 0)
+        {
+            return;
+        }
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        close(connection);
+        connection = 0;
+        NativeLibrary.Free(x11);
     }
 }

@@ -46,7 +46,8 @@ internal static unsafe class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"The screenshot could not be saved as {fullPath}: {e.Message}", e);
+            // the reason names our temporary file; the player knows only the one they asked for
+            throw new IOException($"The screenshot could not be saved as {fullPath}: {e.Message.Replace(temp, fullPath, StringComparison.Ordinal)}", e);
         }
         finally
         {

@@ -89,6 +89,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         // whatever raylib batched so far goes first
         Rlgl.DrawRenderBatchActive();
+        // a camera that clears only its depth draws over black, not over the last frame's picture
+        ClearWindow();
         drawables.Gather(world);
         // cameras of equal depth draw in scene order
         foreach (var camera in drawables.Cameras.OrderBy(c => c.Depth))
@@ -305,6 +307,13 @@ internal sealed class SceneRenderer : IDisposable
             var distance = Vector3.DistanceSquared(source.Transform.Position, eye);
             items.Add(new DrawItem(source, null, material, queue ?? material.RenderQueue, distance, order++, head));
         }
+    }
+
+    static void ClearWindow()
+    {
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
     }
 
     static void Clear(Camera camera)

@@ -26,7 +26,7 @@ public sealed class World : IDisposable
         Sequences = new SequenceRunner(this);
         current = this;
         Files = new DataFolder(options.DataFolder);
-        Preferences = new Preferences(Files);
+        Preferences = new Preferences(Files, Clocks.UtcNow);
     }
 
     /// <summary>The current world of this thread.</summary>
@@ -203,6 +203,11 @@ public sealed class World : IDisposable
         }
         return null;
     }
+
+    /// <summary>Changes whenever a parent changes or a physics body comes or goes, so the body each collider moves with can be kept.</summary>
+    internal int BodyLayoutVersion { get; private set; }
+
+    internal void BodyLayoutChanged() => BodyLayoutVersion++;
 
     internal void AddRoot(SceneObject o) => roots.Add(o);
 

@@ -222,9 +222,10 @@ public static class PngDecoder
                 throw new PngFormatException("The image data holds more than the picture's size.");
             }
         }
-        catch (InvalidDataException e)
+        // a stream that asks for a preset dictionary fails as an IOException (ZLibException), not as damaged data
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            throw new PngFormatException("The compressed image data is damaged.", e);
+            throw new PngFormatException("The compressed image data is damaged or uses a preset dictionary.", e);
         }
 
         var texels = new Color32[(long)header.Width * header.Height];

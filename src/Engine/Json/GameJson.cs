@@ -32,7 +32,10 @@ public static class GameJson
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    /// <summary>Reads a float written by <see cref="Serialize"/>: a number or one of the non-finite spellings.</summary>
+    /// <summary>
+    /// Reads a float written by <see cref="Serialize"/>: a number or one of the non-finite spellings.
+    /// Anything else throws <see cref="FormatException"/> whose message starts with <paramref name="what"/>.
+    /// </summary>
     public static float ReadFloat(JsonNode? node, string what)
     {
         if (node is not JsonValue value)
@@ -46,7 +49,7 @@ public static class GameJson
                     ? f
                     : float.Parse(value.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture);
             case JsonValueKind.String:
-                return value.GetValue<string>() switch
+                return ReadText(value, what) switch
                 {
                     NaN => float.NaN,
                     PositiveInfinity => float.PositiveInfinity,
@@ -55,6 +58,19 @@ public static class GameJson
                 };
             default:
                 throw new FormatException($"{what} is not a number.");
+        }
+    }
+
+    // an escaped lone surrogate cannot become a .NET string: the reader says so with InvalidOperationException
+    static string ReadText(JsonValue value, string what)
+    {
+        try
+        {
+            return value.GetValue<string>();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new FormatException($"{what} holds a text that is not valid Unicode.", e);
         }
     }
 

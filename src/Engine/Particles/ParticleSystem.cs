@@ -162,6 +162,15 @@ public sealed class ParticleSystem : Component
         return n;
     }
 
+    /// <summary>
+    /// The live particles themselves, for drawing or to change in place without copying them;
+    /// <see cref="RemoveExpiredParticles"/> afterwards lets go of those whose lifetime ran out.
+    /// </summary>
+    public Span<Particle> LiveParticles => particles.AsSpan(0, count);
+
+    /// <summary>Drops the live particles left with no lifetime, keeping the others in order.</summary>
+    public void RemoveExpiredParticles() => RemoveDead();
+
     /// <summary>Replaces the live particles with the first n of the buffer (capped at the maximum).</summary>
     public void SetParticles(Particle[] buffer, int n)
     {
@@ -334,7 +343,4 @@ public sealed class ParticleSystem : Component
             action(s);
         }
     }
-
-    /// <summary>The live particles, for drawing.</summary>
-    internal ReadOnlySpan<Particle> LiveParticles => particles.AsSpan(0, count);
 }

@@ -10,7 +10,10 @@ namespace Engine;
 internal sealed class SortAndSweep
 {
     Entry[] entries = new Entry[64];
-    int[] open = new int[64];
+    // the spheres still open on x, packed side by side so the sweep reads them in one run
+    int[] openIndex = new int[64];
+    float[] openMaxX = new float[64];
+    Vector4[] openSphere = new Vector4[64];
 
     /// <summary>Puts every pair of live colliders whose spheres overlap (touching counts) into pairs.</summary>
     public void FindOverlaps(List<SphereCollider> colliders, List<ContactPair> pairs)
@@ -20,7 +23,9 @@ internal sealed class SortAndSweep
         if (entries.Length < colliders.Count)
         {
             entries = new Entry[colliders.Count * 2];
-            open = new int[colliders.Count * 2];
+            openIndex = new int[colliders.Count * 2];
+            openMaxX = new float[colliders.Count * 2];
+            openSphere = new Vector4[colliders.Count * 2];
         }
         foreach (var c in colliders)
         {
@@ -42,20 +47,28 @@ internal sealed class SortAndSweep
             var kept = 0;
             for (var j = 0; j < openCount; j++)
             {
-                ref readonly var other = ref sorted[open[j]];
-                if (other.Center.X + other.Radius < current.MinX)
+                if (openMaxX[j] < current.MinX)
                 {
                     continue;
                 }
-                open[kept++] = open[j];
-                var reach = current.Radius + other.Radius;
-                if (Vector3.DistanceSquared(current.Center, other.Center) <= reach * reach)
+                var other = openSphere[j];
+                if (kept != j)
                 {
-                    pairs.Add(new ContactPair(other.Collider, current.Collider));
+                    openIndex[kept] = openIndex[j];
+                    openMaxX[kept] = openMaxX[j];
+                    openSphere[kept] = other;
                 }
+                var reach = current.Radius + other.W;
+                if (Vector3.DistanceSquared(current.Center, new Vector3(other.X, other.Y, other.Z)) <= reach * reach)
+                {
+                    pairs.Add(new ContactPair(sorted[openIndex[kept]].Collider, current.Collider));
+                }
+                kept++;
             }
-            open[kept++] = i;
-            openCount = kept;
+            openIndex[kept] = i;
+            openMaxX[kept] = current.Center.X + current.Radius;
+            openSphere[kept] = new Vector4(current.Center, current.Radius);
+            openCount = kept + 1;
         }
     }
 

@@ -26,8 +26,23 @@ public sealed class SphereCollider : Component
     int handlersVersion = -1;
     bool anyWantsStay;
 
+    // the attached body, kept until a parent changes or a body comes or goes
+    PhysicsBody? attachedBody;
+    int attachedBodyVersion = -1;
+
     /// <summary>The body this collider moves with (on its object or an ancestor), or null.</summary>
-    public PhysicsBody? AttachedBody => GetComponentInParent<PhysicsBody>();
+    public PhysicsBody? AttachedBody
+    {
+        get
+        {
+            if (attachedBodyVersion != World.BodyLayoutVersion)
+            {
+                attachedBody = GetComponentInParent<PhysicsBody>();
+                attachedBodyVersion = World.BodyLayoutVersion;
+            }
+            return attachedBody;
+        }
+    }
 
     /// <summary>The sphere's centre in world space.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);

@@ -1,8 +1,9 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// A world's links to the device around the game: the web opener, the app store, the share sheet and
-/// the kind of device. A fresh world has the honest stand-ins (links and the store are logged, not Android);
+/// A world's links to the device around the game: the web opener, the app store, the share sheet,
+/// the kind of device, adverts and analytics. A fresh world has the honest stand-ins (links and the store are
+/// logged, not Android, no adverts and no consent to ask, analytics events in the log);
 /// the desktop program puts in the system's opener when it finds one, and tests put in recorders.
 /// </summary>
 public sealed class PlatformServices
@@ -22,4 +23,8 @@ public sealed class PlatformServices
     public IShareSheet Share { get; set; } = new LoggedShareSheet();
 
     public IPlatformInfo Device { get; set; } = new DesktopPlatformInfo();
+
+    public IAdvertService Adverts { get; set; } = new DesktopAdvertService();
+
+    public IAnalyticsService Analytics { get; set; } = new LoggedAnalyticsService();
 }

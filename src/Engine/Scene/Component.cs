@@ -13,6 +13,7 @@ namespace Engine;
 public abstract class Component
 {
     bool enabled = true;
+    bool destroyRequested;
     SceneObject? owner;
 
     /// <summary>The object this component sits on.</summary>
@@ -30,7 +31,18 @@ public abstract class Component
     /// <summary>False from the moment it (or its object) is destroyed.</summary>
     public bool IsAlive => !DestroyRequested && owner is not null && owner.IsAlive;
 
-    internal bool DestroyRequested { get; set; }
+    internal bool DestroyRequested
+    {
+        get => destroyRequested;
+        set
+        {
+            destroyRequested = value;
+            if (this is PhysicsBody)
+            {
+                owner?.World.BodyLayoutChanged();
+            }
+        }
+    }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }

@@ -111,12 +111,20 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         ComponentsVersion++;
+        if (component is PhysicsBody)
+        {
+            World.BodyLayoutChanged();
+        }
     }
 
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
         ComponentsVersion++;
+        if (component is PhysicsBody)
+        {
+            World.BodyLayoutChanged();
+        }
     }
 
     /// <summary>Changes whenever a component is added or removed, so lists drawn from the components can be kept.</summary>

@@ -7,19 +7,30 @@ namespace Engine.Storage;
 /// <summary>
 /// The key-value preferences store: integers, floats and texts under text keys, kept in one
 /// JSON file of the data folder. Changes are written atomically at most once a frame and
-/// at exit; a file that cannot be read is set aside with a log line and the store starts empty.
+/// at exit. A file that cannot be read is set aside under a new name with a log line and the
+/// store starts empty; when it cannot even be moved it is left alone and never written over.
+/// A write that fails is logged once and tried again only after the next change.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "preferences.json";
 
+    // set aside names get a number after this many in one second
+    const int MaxSetAsideTries = 1000;
+
     readonly DataFolder folder;
+    readonly Func<DateTime> utcNow;
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     bool dirty;
+    bool waitingForChange;
+    bool keepingUnreadableFile;
+    string? lastFailure;
 
-    public Preferences(DataFolder folder)
+    /// <summary>A store whose set-aside names take their time from <paramref name="utcNow"/>.</summary>
+    public Preferences(DataFolder folder, Func<DateTime> utcNow)
     {
         this.folder = folder;
+        this.utcNow = utcNow;
         Load();
     }
 
@@ -41,7 +52,7 @@ public sealed class Preferences
     {
         if (values.Remove(key))
         {
-            dirty = true;
+            MarkChanged();
         }
     }
 
@@ -50,7 +61,7 @@ public sealed class Preferences
         if (values.Count > 0)
         {
             values.Clear();
-            dirty = true;
+            MarkChanged();
         }
     }
 
@@ -61,21 +72,31 @@ public sealed class Preferences
             return;
         }
         values[key] = value;
-        dirty = true;
+        MarkChanged();
     }
 
-    /// <summary>Writes the file when something changed since the last write.</summary>
+    void MarkChanged()
+    {
+        dirty = true;
+        waitingForChange = false;
+    }
+
+    /// <summary>Writes the file when something changed since the last write (and since the last failed one).</summary>
     public void SaveIfChanged()
     {
-        if (dirty)
+        if (dirty && !waitingForChange)
         {
             Save();
         }
     }
 
-    /// <summary>Writes the file now.</summary>
+    /// <summary>Writes the file now; a failure is logged (once while it stays the same), never thrown.</summary>
     public void Save()
     {
+        if (keepingUnreadableFile)
+        {
+            return;
+        }
         var root = new JsonObject();
         foreach (var (key, value) in values)
         {
@@ -91,10 +112,16 @@ public sealed class Preferences
         {
             folder.WriteAllText(FileName, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             dirty = false;
+            lastFailure = null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not write the preferences: {e.Message}");
+            waitingForChange = true;
+            if (e.Message != lastFailure)
+            {
+                lastFailure = e.Message;
+                Debug.LogError($"Could not write the preferences to {Path.Combine(folder.Root, FileName)}: {e.Message}. They are kept for this run and written again after the next change.");
+            }
         }
     }
 
@@ -104,45 +131,100 @@ public sealed class Preferences
 
     void Load()
     {
-        if (!folder.FileExists(FileName))
-        {
-            return;
-        }
         try
         {
-            var root = JsonNode.Parse(folder.ReadAllText(FileName)) as JsonObject
-                ?? throw new JsonException("the file does not hold an object");
-            foreach (var (key, node) in root)
+            if (!folder.FileExists(FileName))
             {
-                values[key] = ReadValue(key, node);
+                return;
+            }
+            using var document = JsonDocument.Parse(folder.ReadAllText(FileName), new JsonDocumentOptions { AllowDuplicateProperties = false });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("the file does not hold an object");
+            }
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                values[entry.Name] = ReadValue(entry);
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        // an escaped lone surrogate in a key or text reads as InvalidOperationException
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            var aside = FileName + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            folder.Move(FileName, aside);
-            Debug.LogError($"The preferences file could not be read ({e.Message}); it was set aside as '{aside}' and the preferences start empty.");
+            SetAside(e.Message);
         }
     }
 
-    static object ReadValue(string key, JsonNode? node)
+    void SetAside(string whyUnreadable)
     {
-        if (node is JsonObject entry && entry.Count == 1)
+        var stamp = FileName + ".corrupt-" + utcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        for (var n = 1; n <= MaxSetAsideTries; n++)
         {
-            var (type, value) = entry.First();
-            switch (type)
+            var aside = n == 1 ? stamp : $"{stamp}-{n}";
+            try
             {
-                case "int":
-                    return value!.GetValue<int>();
-                case "float":
-                    return value is JsonValue v && v.TryGetValue<string>(out var text)
-                        ? float.Parse(text, CultureInfo.InvariantCulture)
-                        : value!.GetValue<float>();
-                case "string":
-                    return value!.GetValue<string>();
+                if (folder.FileExists(aside))
+                {
+                    continue;
+                }
+                folder.Move(FileName, aside, overwrite: false);
+                Debug.LogError($"The preferences file could not be read ({whyUnreadable}); it was set aside as '{Path.Combine(folder.Root, aside)}' and the preferences start empty.");
+                return;
+            }
+            catch (IOException) when (SafeExists(aside))
+            {
+                // another copy of the game took this name a moment ago
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                KeepUnreadableFile(whyUnreadable, e.Message);
+                return;
             }
         }
-        throw new FormatException($"the entry '{key}' is not an int, float or string");
+        KeepUnreadableFile(whyUnreadable, "every name to set it aside under is taken");
+    }
+
+    void KeepUnreadableFile(string whyUnreadable, string whyNotMoved)
+    {
+        keepingUnreadableFile = true;
+        Debug.LogError($"The preferences file {Path.Combine(folder.Root, FileName)} could not be read ({whyUnreadable}) nor set aside ({whyNotMoved}); " +
+            "the preferences start empty and this run will not write over that file.");
+    }
+
+    bool SafeExists(string path)
+    {
+        try
+        {
+            return folder.FileExists(path);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    static object ReadValue(JsonProperty entry)
+    {
+        if (entry.Value.ValueKind == JsonValueKind.Object)
+        {
+            var fields = entry.Value.EnumerateObject().ToArray();
+            if (fields.Length == 1)
+            {
+                var value = fields[0].Value;
+                switch (fields[0].Name, value.ValueKind)
+                {
+                    case ("int", JsonValueKind.Number) when value.TryGetInt32(out var i):
+                        return i;
+                    case ("float", JsonValueKind.Number) when value.TryGetSingle(out var f):
+                        return f;
+                    // non-finite floats are written as their invariant text
+                    case ("float", JsonValueKind.String) when float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f):
+                        return f;
+                    case ("string", JsonValueKind.String):
+                        return value.GetString()!;
+                }
+            }
+        }
+        throw new FormatException($"the entry '{entry.Name}' is not an int, float or string");
     }
 }

@@ -35,7 +35,7 @@ public static class BackKey
         {
             return;
         }
-        if (bootstrap.RateMyApp.AlertWindow is { ActiveInHierarchy: true })
+        if (bootstrap.RateMyApp.IsShown)
         {
             bootstrap.RateMyApp.Hide();
             return;
@@ -63,8 +63,8 @@ public static class BackKey
             case GameState.PauseMenu:
                 break;
             case GameState.BodySelect:
-                // the selection screen's own back arrives with it; until then it goes one state back
-                machine.TransitionBack();
+                // the last confirmed card comes back and closes the screen
+                bootstrap.Game.HeadsUpDisplay.BodySelectionView.Back();
                 break;
             case GameState.Tutorial:
                 bootstrap.Tutorial.Skip();

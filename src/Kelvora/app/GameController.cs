@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.io;
+using quillet.kelvora.journal;
 using quillet.kelvora.states;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.services;
@@ -40,6 +41,7 @@ public class GameController : Component
     /// <summary>The game camera; name labels face it, screenshots and thumbnails are taken with it.</summary>
     public Camera Camera = null!;
     public HeadsUpDisplayController HeadsUpDisplay = null!;
+    public JournalController Journal = null!;
 
     /// <summary>Takes screenshots and thumbnails and plays the flash.</summary>
     public ScreenshotController ScreenshotController = null!;
@@ -221,6 +223,11 @@ public class GameController : Component
         }
     }
 
-    /// <summary>Forgets the player's achievements and unlocks; the progression resets arrive with the achievement screens.</summary>
-    public void ResetProgress() => Debug.LogWarning("Resetting progress is not built yet; nothing was reset.");
+    /// <summary>Forgets the player's achievements, then the unlocks (the starting kinds and our solar system stay).</summary>
+    public void ResetProgress()
+    {
+        var bootstrap = Bootstrap.GetInstance();
+        bootstrap.Achievements.Reset();
+        bootstrap.Progress.Reset();
+    }
 }

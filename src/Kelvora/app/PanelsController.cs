@@ -28,12 +28,14 @@ public class PanelsController : Component, IVisibilitySliderTargets
 
     /// <summary>
     /// True when the screen on show is one that its caller pushed without a state change (a
-    /// dialog, the credits, the details of an achievement, the share view, the naming panel):
+    /// dialog, the credits, the details of an achievement, the share view, the naming panel, the
+    /// consent question):
     /// the back key closes it before anything else.
     /// </summary>
     public bool IsOverlayOnTop => ScreenManager.Top is { } top
         && (top == Rect(DialogBoxView) || top == Rect(CreditsView) || top == Rect(AchievementsDetailsView)
-            || top == Rect(ScreenshotShareView) || top == Rect(TutorialNewGameView));
+            || top == Rect(ScreenshotShareView) || top == Rect(TutorialNewGameView)
+            || top == Rect(services.AdController.Instance?.dataConsentView));
 
     public bool IsUniverseOpen => !Bootstrap.GetInstance().MainMenu.SceneObject.ActiveInHierarchy;
 

@@ -19,7 +19,14 @@ public sealed class ColorArray
     /// <summary>A JSON array of colour objects, in the set's order.</summary>
     public JsonArray ToJSON() => new(Colors.Select(c => (JsonNode)c.ToJSON()).ToArray());
 
-    /// <summary>Reads a JSON array of colour objects; nothing for a missing or non-array value.</summary>
+    /// <summary>
+    /// Reads a JSON array of colour objects; nothing for a missing or non-array value. An entry
+    /// that is not a colour object throws <see cref="FormatException"/>, one missing a field
+    /// <see cref="KeyNotFoundException"/>.
+    /// </summary>
     public static ColorArray? FromJSON(JsonNode? json) =>
-        json is JsonArray array ? new ColorArray(array.Select(item => (item as JsonObject).JSONToColor()).ToArray()) : null;
+        json is JsonArray array ? new ColorArray(array.Select(ReadColor).ToArray()) : null;
+
+    static Color ReadColor(JsonNode? item) =>
+        (item as JsonObject ?? throw new FormatException("An entry of the JSON colour set is not a colour object.")).JSONToColor();
 }

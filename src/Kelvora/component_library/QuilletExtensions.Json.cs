@@ -21,7 +21,10 @@ public static partial class QuilletExtensions
         ["Z"] = v.Z,
     };
 
-    /// <summary>Reads a JSON colour object; a missing object or field throws rather than defaulting.</summary>
+    /// <summary>
+    /// Reads a JSON colour object; nothing defaults: a null object throws <see cref="ArgumentNullException"/>,
+    /// a missing field <see cref="KeyNotFoundException"/>, a field twice or not a number <see cref="FormatException"/>.
+    /// </summary>
     public static Color JSONToColor(this JsonObject? json)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -32,7 +35,7 @@ public static partial class QuilletExtensions
         return new Color(r, g, b, a);
     }
 
-    /// <summary>Reads a JSON vector object; a missing object or field throws rather than defaulting.</summary>
+    /// <summary>Reads a JSON vector object; it throws as <see cref="JSONToColor"/> does.</summary>
     public static Vector3 JSONToVector3(this JsonObject? json)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -44,8 +47,21 @@ public static partial class QuilletExtensions
 
     private static float ReadNumber(JsonObject json, string field, string form)
     {
-        if (!json.TryGetPropertyValue(field, out JsonNode? node))
-            throw new KeyNotFoundException($"The JSON {form} object has no field \"{field}\".");
+        JsonNode? node;
+        try
+        {
+            if (!json.TryGetPropertyValue(field, out node))
+                throw new KeyNotFoundException($"The JSON {form} object has no field \"{field}\".");
+        }
+        // an object read from a file with a key twice, or with a key of half a surrogate pair, refuses every lookup
+        catch (ArgumentException e)
+        {
+            throw new FormatException($"The JSON {form} object holds a field twice: {e.Message}", e);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new FormatException($"The JSON {form} object has a field name that is not valid Unicode.", e);
+        }
         // the universe files spell non-finite floats as texts; GameJson reads both forms
         return GameJson.ReadFloat(node, $"The field \"{field}\" of the JSON {form} object");
     }

@@ -7,5 +7,7 @@ public class HeadsUpDisplayController : Component
 {
     public HeadsUpDisplayView HeadsUpDisplayView = null!;
     public MoveModeController MoveModeController = null!;
+    public MoveModeView MoveModeView = null!;
+    public EditModeView EditModeView = null!;
     public BodySelectionView BodySelectionView = null!;
 }

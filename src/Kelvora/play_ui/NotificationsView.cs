@@ -18,13 +18,11 @@ public class NotificationsView : Component
     public SceneObject? NotificationTemplate;
     public SceneObject? AchievementTemplate;
 
-    readonly List<NotificationInfo> queue = new();
+    /// <summary>The notices posted and not yet over, oldest first: the head is on screen or next to show.</summary>
+    public readonly Queue<Notice> Pending = new();
     bool isRunning;
     NotificationView? currentNotification;
     TweenSequence? sequence;
-
-    /// <summary>Notices waiting, the one on screen first.</summary>
-    public IReadOnlyList<NotificationInfo> Queue => queue;
 
     public bool IsRunning => isRunning;
 
@@ -33,13 +31,13 @@ public class NotificationsView : Component
 
     public void PostNotification(string message, float duration)
     {
-        queue.Add(new NotificationInfo { Message = message, Duration = duration });
+        Pending.Enqueue(new Notice(null, message, false, duration, null));
         CheckNotifications();
     }
 
     public void PostAchievement(string title, string message, bool particles, float duration, Sprite? sprite)
     {
-        queue.Add(new NotificationInfo { IsAchievement = true, Title = title, Message = message, ShowParticleFX = particles, Duration = duration, Sprite = sprite });
+        Pending.Enqueue(new Notice(title, message, particles, duration, sprite));
         CheckNotifications();
     }
 
@@ -73,25 +71,22 @@ public class NotificationsView : Component
         }
         SceneObject.Destroy(view.SceneObject);
         currentNotification = null;
-        if (queue.Count > 0)
-        {
-            queue.RemoveAt(0);
-        }
+        Pending.TryDequeue(out _);
         CheckNotifications();
     }
 
     void CheckNotifications()
     {
-        if (queue.Count == 0 || isRunning)
+        if (Pending.Count == 0 || isRunning)
         {
             return;
         }
-        var info = queue[0];
+        var info = Pending.Peek();
         var template = info.IsAchievement ? AchievementTemplate : NotificationTemplate;
         if (template is null)
         {
             Debug.LogWarning($"No notice template to show \"{info.Message}\"; the notice is dropped.");
-            queue.RemoveAt(0);
+            Pending.Dequeue();
             CheckNotifications();
             return;
         }
@@ -107,7 +102,7 @@ public class NotificationsView : Component
                 banner.Icon.Sprite = info.Sprite;
             }
             EnterNotification(view, info.Duration);
-            if (info.ShowParticleFX && banner.Particles is not null)
+            if (info.Particles && banner.Particles is not null)
             {
                 banner.Particles.SceneObject.SetActive(true);
                 banner.Particles.Play();
@@ -115,5 +110,11 @@ public class NotificationsView : Component
             return;
         }
         EnterNotification(view, info.Duration);
+    }
+
+    /// <summary>One queued notice: a banner when it has a title, else a plain message; duration is the hold between the slides.</summary>
+    public record Notice(string? Title, string Message, bool Particles, float Duration, Sprite? Sprite)
+    {
+        public bool IsAchievement => Title is not null;
     }
 }

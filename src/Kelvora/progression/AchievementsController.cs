@@ -1,12 +1,19 @@
 using Engine;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.journal;
 using tessary.components.achievements;
 
 namespace quillet.kelvora.achievements;
 
-/// <summary>The game's ten achievements; nothing counts while the tutorial runs.</summary>
+/// <summary>
+/// The game's ten achievements. Nothing counts while the tutorial runs, not even a reset; an
+/// achievement announces itself on the HUD once, when it is first earned.
+/// </summary>
 public class AchievementsController : AchievementsManager
 {
+    /// <summary>How long an achievement's notice stays, in seconds.</summary>
+    public const float NoticeSeconds = 5;
+
     protected override void RegisterAchievements()
     {
         Register(AchievementKeys.PlaceStar, "Let There Be Light", "You placed a star and gave your universe its first light.");
@@ -21,6 +28,7 @@ public class AchievementsController : AchievementsManager
         Register(AchievementKeys.CreateSol, "There's No Place Like Home", "One star, four gas giants and four planets. Its just like home sweet home.");
     }
 
+    /// <summary>Every earning event comes through here; ignored while the tutorial runs.</summary>
     public override void TriggerAchievement(object key, bool complete)
     {
         var tutorial = Bootstrap.GetInstance().Tutorial;
@@ -34,11 +42,12 @@ public class AchievementsController : AchievementsManager
     /// <summary>The achievements a launch can earn: our own solar system, then a star.</summary>
     public void CheckOnLaunchAchievments(SimpleBody body)
     {
-        var bodies = Bootstrap.GetInstance().Game.Bodies;
-        if (bodies.Count == 9
-            && bodies.Count(b => b.Type == SimpleBody.BodyType.Star) == 1
-            && bodies.Count(b => b.Type == SimpleBody.BodyType.GasGiant) == 4
-            && bodies.Count(b => b.Type == SimpleBody.BodyType.Planet) == 4)
+        var game = Bootstrap.GetInstance().Game;
+        var census = game.Journal.CountBodies();
+        if (game.Bodies.Count == 9
+            && census[JournalController.Stars] == 1
+            && census[JournalController.GasGiants] == 4
+            && census[JournalController.Planets] == 4)
         {
             TriggerAchievement(AchievementKeys.CreateSol, true);
         }
@@ -48,6 +57,24 @@ public class AchievementsController : AchievementsManager
         }
     }
 
-    void Register(AchievementKeys key, string title, string description) =>
-        RegisterAchievement(new Achievement(key, title, description, null, null));
+    /// <summary>Marks every achievement incomplete, without notices, for a progress reset.</summary>
+    public void Reset()
+    {
+        foreach (var achievement in List)
+        {
+            TriggerAchievement(achievement.Key, false);
+        }
+    }
+
+    void Register(AchievementKeys key, string title, string description)
+    {
+        var sprites = Bootstrap.GetInstance().Resources.Sprites.AchievementSprites;
+        var index = (int)key;
+        RegisterAchievement(new Achievement(key, title, description, index < sprites.Length ? sprites[index] : null, Announce));
+    }
+
+    // straight onto the HUD's queue, with the achievement's own picture
+    static void Announce(Achievement achievement) =>
+        Bootstrap.GetInstance().Game.HeadsUpDisplay.HeadsUpDisplayView.NotificationsView
+            .PostAchievement(achievement.Name, achievement.Description, true, NoticeSeconds, achievement.Sprite);
 }

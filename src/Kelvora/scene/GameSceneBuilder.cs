@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine;
 using quillet.kelvora.audio;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.journal;
 using quillet.kelvora.game;
 using quillet.kelvora.io;
 using quillet.kelvora.mainmenu;
@@ -45,6 +46,8 @@ public static class GameSceneBuilder
         bootstrap.Resources.AddComponent<ShaderTime>();
         bootstrap.Settings = Child<SettingsController>(root, "Settings");
         bootstrap.Progress = Child<ProgressController>(root, "Progress");
+        bootstrap.Rewards = Child<RewardsController>(root, "Rewards");
+        bootstrap.Rewards.Rewards = ProgressPictures.DailyRewards();
         var audio = Child<AudioController>(root, "Audio");
         audio.RolloffCurve = GameSounds.RolloffCurve;
         audio.SmallExplosions = GameSounds.SmallExplosions;
@@ -54,8 +57,6 @@ public static class GameSceneBuilder
         audio.StarExplosions = GameSounds.StarExplosions;
         audio.WormholeSound = GameSounds.WormholeSound;
         bootstrap.Audio = audio;
-        audio.StarExplosions = GameSounds.StarExplosions;
-        audio.WormholeSound = GameSounds.WormholeSound;
         audio.MusicTrack = Music(audio.SceneObject);
         audio.PlaySound = Sound(audio.SceneObject, "Play Sound", GameSounds.GameSetup);
         audio.Restart = Sound(audio.SceneObject, "Restart", GameSounds.Restart);
@@ -66,11 +67,13 @@ public static class GameSceneBuilder
         bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
         bootstrap.Tutorial.SceneObject.SetActive(false);
         bootstrap.Input = Child<InputController>(root, "Input");
+        bootstrap.Input.Mouse = bootstrap.Input.AddComponent<MouseInputController>();
+        // the desktop plays with the mouse; a touch screen would enable this one instead
+        bootstrap.Input.Touch = bootstrap.Input.AddComponent<TouchInputController>();
+        bootstrap.Input.Touch.Enabled = false;
         bootstrap.IO = Child<IOController>(root, "IO");
-        bootstrap.Rewards = Child<RewardsController>(root, "Rewards");
         bootstrap.Disabler = Child<Disabler>(root, "Disabler");
-        bootstrap.RateMyApp = Child<RateMyApp>(root, "Rate My App");
-        Child<AdController>(root, "Adverts");
+        bootstrap.RateMyApp = ServicesBuilder.Build(root);
 
         var game = Child<GameController>(root, "Game");
         game.Universe = new SceneObject("Universe");
@@ -78,6 +81,7 @@ public static class GameSceneBuilder
         game.BodyPool = new SceneObject("Body Pool");
         game.BodyPool.Transform.SetParent(game.Transform);
         game.Physics = game.AddComponent<PhysicsController>();
+        game.Journal = game.AddComponent<JournalController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
         game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
         game.ScreenshotController = game.AddComponent<ScreenshotController>();

@@ -24,32 +24,11 @@ public static class HudBuilder
         view.BodyRecycleArea = RecycleArea(canvas);
         HudButtonsBuilder.Build(view, canvas, resources);
         hud.HeadsUpDisplayView = view;
-        hud.MoveModeController = Child<MoveModeController>(hud.SceneObject, "Move Mode");
-        hud.BodySelectionView = Selection(hud.SceneObject, resources);
+        hud.MoveModeController = MoveModeBuilder.Controller(hud.SceneObject);
+        hud.MoveModeView = MoveModeBuilder.View(hud.SceneObject, hud.MoveModeController);
+        hud.EditModeView = EditModeBuilder.Build(hud.SceneObject);
+        hud.BodySelectionView = PickerBuilder.Build(hud.SceneObject, resources);
         return hud;
-    }
-
-    static BodySelectionView Selection(SceneObject hud, ResourcesContainer resources)
-    {
-        var selection = Child<BodySelectionView>(hud, "Body Selection View");
-        selection.BodyConfigView = Child<BodyConfigView>(selection.SceneObject, "Body Config View");
-        var templates = new SceneObject("Special Body Templates");
-        templates.SetActive(false);
-        templates.Transform.SetParent(resources.Transform);
-        var extraBodies = Child<BodySelectionExtraBodiesView>(selection.SceneObject, "Extra Bodies View");
-        foreach (var (key, template) in ExtraBodyTemplates.BuildSolarSystem(resources, templates.Transform))
-        {
-            var option = Child<ExtraBodyOptionView>(extraBodies.SceneObject, template.Name);
-            option.Prefab = template;
-            option.UnlockableKey = key;
-            extraBodies.Options.Add(option);
-            // unlockable like the catalogue's entries
-            resources.Prefabs.BodyPrefabs.ExtraBodyList.Add(option);
-        }
-        selection.ExtraBodiesView = extraBodies;
-        // the seasonal group offers nothing out of season
-        selection.ExtraSpecialBodiesView = Child<BodySelectionExtraBodiesView>(selection.SceneObject, "Extra Special Bodies View");
-        return selection;
     }
 
     static RectTransform HudCanvas(SceneObject parent)

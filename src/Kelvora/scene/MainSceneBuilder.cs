@@ -12,8 +12,6 @@ public static class MainSceneBuilder
         var bootstrap = GameSceneBuilder.Build();
         var camera = bootstrap.Game.Camera.SceneObject;
         camera.AddComponent<AudioListener>();
-        camera.AddComponent<CameraMouseInput>();
-        camera.AddComponent<PlayMouseInput>();
         bootstrap.Game.Camera.BackgroundColor = DemoSceneBuilder.SkyColor;
         return bootstrap;
     }

@@ -27,6 +27,7 @@ public static class ResourcesBuilder
         resources.Textures = o.AddComponent<TexturesContainer>();
         FillTextures(resources.Textures);
         resources.Sprites = o.AddComponent<SpritesContainer>();
+        resources.Sprites.AchievementSprites = ProgressPictures.AchievementSprites();
 
         resources.Prefabs = o.AddComponent<PrefabsContainer>();
         resources.Prefabs.UIPrefabs = o.AddComponent<UIPrefabsContainer>();
@@ -40,6 +41,7 @@ public static class ResourcesBuilder
         PartTemplates.Fill(prefabs, templates.Transform);
         StellarEffectTemplates.Fill(prefabs, templates.Transform);
         BodyEffectTemplates.Build(prefabs, resources.Materials, templates.Transform);
+        resources.Prefabs.UIPrefabs.AchievementListItem = AchievementScreens.RowTemplate(templates.Transform);
         Catalogue.Fill(prefabs, o.Transform, resources.Constants);
         PowerEntries.Add(prefabs, o.Transform);
         RayTemplates.Build(resources.Prefabs, templates.Transform);

@@ -1,3 +1,4 @@
+using quillet.kelvora.states;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -19,7 +20,8 @@ public static class UniverseSceneBuilder
     {
         world.MakeCurrent();
         var bootstrap = GameSceneBuilder.Build();
-        // a developer's look at the universe: the main menu stands aside for play's HUD
+        // a developer's look at the universe: in play, the main menu stands aside for the HUD
+        bootstrap.StateMachine.SetCurrentState(GameState.Play);
         bootstrap.MainMenu.SceneObject.SetActive(false);
         bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(true);
         bootstrap.Input.Active = true;
@@ -31,8 +33,6 @@ public static class UniverseSceneBuilder
         game.CameraController.Focus = Vector3.Zero;
         game.CameraController.Init();
         cameraObject.AddComponent<AudioListener>();
-        cameraObject.AddComponent<CameraMouseInput>();
-        cameraObject.AddComponent<PlayMouseInput>();
         SmallUniverse.Build(bootstrap);
         game.Grid.SceneObject.SetActive(bootstrap.Settings.GridEnabled);
         // the catalogue's pools fill in the background, as at the start of a game

@@ -149,6 +149,9 @@ public abstract class BodyEventHandler : Component, ITriggerHandler
         }
     }
 
+    /// <summary>Collisions act on entry alone, so lasting overlaps are never reported to bodies.</summary>
+    public bool WantsTriggerStay => false;
+
     public virtual void OnTriggerStay(SphereCollider other)
     {
     }

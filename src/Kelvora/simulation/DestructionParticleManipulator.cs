@@ -71,7 +71,7 @@ public class DestructionParticleManipulator : ParticleManipulator
         Enabled = false;
     }
 
-    protected override void UpdateParticles(Particle[] particles, int particleCount)
+    protected override void UpdateParticles(Span<Particle> particles)
     {
         if (target is not { IsAlive: true })
         {
@@ -81,7 +81,7 @@ public class DestructionParticleManipulator : ParticleManipulator
         var dt = Time.DeltaTime;
         var center = target.Transform.Position;
         var radius = 0.5f * target.Transform.LocalScale.X;
-        for (var i = 0; i < particleCount; i++)
+        for (var i = 0; i < particles.Length; i++)
         {
             ref var p = ref particles[i];
             var d = center - p.Position;

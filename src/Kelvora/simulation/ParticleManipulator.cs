@@ -4,9 +4,9 @@ using Engine.Particles;
 namespace quillet.kelvora.game.bodies;
 
 /// <summary>
-/// Scripts the live particles of the particle system on its own object once per frame:
-/// reads them into a buffer sized once for the system's most particles, lets the subclass
-/// change them and writes them back.
+/// Scripts the live particles of the particle system on its own object once per frame: the
+/// subclass changes them where the system holds them, then those that ran out go. The buffer
+/// sized once for the system's most particles serves the subclasses' one-off bursts.
 /// </summary>
 public abstract class ParticleManipulator : Component
 {
@@ -30,15 +30,14 @@ public abstract class ParticleManipulator : Component
         // most bodies' debris waits empty for the body's end: nothing to read or write back
         if (particles is not null && particleSystem is not null && Enabled && particleSystem.ParticleCount > 0)
         {
-            var count = particleSystem.GetParticles(particles);
-            UpdateParticles(particles, count);
-            particleSystem.SetParticles(particles, count);
+            UpdateParticles(particleSystem.LiveParticles);
+            particleSystem.RemoveExpiredParticles();
         }
         OnUpdate();
     }
 
-    /// <summary>Changes the first particleCount particles of the buffer in place.</summary>
-    protected abstract void UpdateParticles(Particle[] particles, int particleCount);
+    /// <summary>Changes the live particles in place.</summary>
+    protected abstract void UpdateParticles(Span<Particle> particles);
 
     protected virtual void OnUpdate()
     {

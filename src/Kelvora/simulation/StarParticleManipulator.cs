@@ -12,10 +12,10 @@ public class StarParticleManipulator : ParticleManipulator
 {
     const float MaxRadius = 2;
 
-    protected override void UpdateParticles(Particle[] particles, int particleCount)
+    protected override void UpdateParticles(Span<Particle> particles)
     {
         var center = Transform.Position;
-        for (var i = 0; i < particleCount; i++)
+        for (var i = 0; i < particles.Length; i++)
         {
             ref var p = ref particles[i];
             var d = p.Position - center;

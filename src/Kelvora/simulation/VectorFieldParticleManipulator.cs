@@ -18,9 +18,9 @@ public abstract class VectorFieldParticleManipulator : ParticleManipulator
     /// <summary>The field's vector at a particle.</summary>
     protected abstract Vector3 GetVector(Particle particle);
 
-    protected override void UpdateParticles(Particle[] particles, int particleCount)
+    protected override void UpdateParticles(Span<Particle> particles)
     {
-        for (var i = 0; i < particleCount; i++)
+        for (var i = 0; i < particles.Length; i++)
         {
             if (vectorType == VectorType.Velocity)
             {

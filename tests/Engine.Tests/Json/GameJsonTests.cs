@@ -38,6 +38,8 @@ public class GameJsonTests
     [InlineData("\"fast\"")]
     [InlineData("true")]
     [InlineData("[1]")]
+    [InlineData("\"\\ud800\"")]
+    [InlineData("\"x\\udc00\"")]
     public void Anything_else_is_refused_naming_the_field(string json)
     {
         var e = Assert.Throws<FormatException>(() => GameJson.ReadFloat(JsonNode.Parse(json), "Mass"));

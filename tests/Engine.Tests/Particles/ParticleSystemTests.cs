@@ -58,6 +58,27 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Scripts_change_live_particles_in_place_and_those_run_out_go_in_order()
+    {
+        using var t = new TestWorld();
+        var system = MakeSystem();
+        for (var i = 0; i < 4; i++)
+        {
+            system.Emit(new EmitParams { Position = new Vector3(i, 0, 0) }, 1);
+        }
+
+        var live = system.LiveParticles;
+        live[1].RemainingLifetime = 0;
+        live[3].Velocity = new Vector3(0, 5, 0);
+        system.RemoveExpiredParticles();
+
+        var buffer = new Particle[system.MaxParticles];
+        var n = system.GetParticles(buffer);
+        Assert.Equal(new[] { 0f, 2f, 3f }, buffer.Take(n).Select(p => p.Position.X));
+        Assert.Equal(new Vector3(0, 5, 0), buffer[2].Velocity);
+    }
+
+    [Fact]
     public void Simulating_ahead_is_repeatable_for_a_seed_and_fills_a_looping_system()
     {
         using var t = new TestWorld();

@@ -105,6 +105,54 @@ public class TriggerContactTests
         Assert.Equal(new[] { "enter small" }, bigLog.Events);
     }
 
+    public static TheoryData<string, bool> BodyChanges => new()
+    {
+        { "a body added to the parent", true },
+        { "moved under a body", true },
+        { "the parent's body destroyed", false },
+        { "moved out from under the body", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BodyChanges))]
+    public void A_collider_follows_its_body_as_the_hierarchy_changes(string how, bool reportsAfter)
+    {
+        using var t = new TestWorld();
+        var holder = new SceneObject("holder");
+        var (_, otherLog) = Sphere("other", Vector3.Zero, body: false);
+        var (probe, _) = Sphere("probe", new Vector3(0.2f, 0, 0), body: false);
+        var mover = new SceneObject("mover");
+        mover.AddComponent<PhysicsBody>();
+        if (how is "the parent's body destroyed" or "moved out from under the body")
+        {
+            holder.AddComponent<PhysicsBody>();
+            probe.Transform.SetParent(holder.Transform);
+        }
+        t.Step(1, 0.02f);
+        otherLog.Events.Clear();
+
+        switch (how)
+        {
+            case "a body added to the parent":
+                probe.Transform.SetParent(holder.Transform);
+                t.Step(1, 0.02f);
+                holder.AddComponent<PhysicsBody>();
+                break;
+            case "moved under a body":
+                probe.Transform.SetParent(mover.Transform);
+                break;
+            case "the parent's body destroyed":
+                SceneObject.Destroy(holder.GetComponent<PhysicsBody>()!);
+                break;
+            default:
+                probe.Transform.SetParent(null);
+                break;
+        }
+        t.Step(1, 0.02f);
+
+        Assert.Equal(reportsAfter ? new[] { "enter probe" } : new[] { "exit probe" }, otherLog.Events);
+    }
+
     public static TheoryData<string> WaysToGo => new() { "destroy", "disable", "deactivate" };
 
     [Theory]

@@ -41,5 +41,5 @@ public class DataFolderTests
     [InlineData("a/b\\c", "a_b_c")]
     [InlineData("...", "_")]
     public void File_names_from_data_are_made_safe(string name, string expected) =>
-        Assert.Equal(expected, DataFolder.SanitizeFileName(name));
+        Assert.Equal(expected, FileNames.Sanitize(name));
 }

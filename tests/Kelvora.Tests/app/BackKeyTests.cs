@@ -117,11 +117,13 @@ public class BackKeyTests
         using var w = new ShellTestWorld();
         w.Bootstrap.Game.LoadGame(new quillet.kelvora.game.GameModel { Name = "G" });
         w.FinishSetup();
-        var window = new Engine.SceneObject("Alert Window");
-        w.Bootstrap.RateMyApp.AlertWindow = window;
+        var rate = w.Bootstrap.RateMyApp;
+        rate.WindowsStoreLink = "https://example.org/kelvora";
+        rate.Show(false);
+        Assert.True(rate.IsShown);
 
         w.PressBack();
-        Assert.False(window.ActiveSelf);
+        Assert.False(rate.IsShown);
         Assert.Equal(GameState.Play, w.State);
 
         w.PressBack();

@@ -62,8 +62,10 @@ public class GameSetupTests
     public void Only_the_second_universe_of_a_run_is_preceded_by_an_advert()
     {
         using var w = StartNewGame();
+        var adverts = new services.PhoneAdverts();
+        Engine.Platform.PlatformServices.Of(w.World).Adverts = adverts;
         w.FinishSetup();
-        Assert.DoesNotContain(w.World.Log.Entries, e => e.Message.Contains("no adverts between universes"));
+        Assert.Equal(0, adverts.InterstitialsShown);
 
         // back to the main menu through the pause menu, and a new universe from there
         w.Go(GameState.PauseMenu);
@@ -72,7 +74,7 @@ public class GameSetupTests
         w.Go(GameState.NewGameSetup);
         w.Bootstrap.Panels.NewGameView.OnConfirmButtonClick();
         w.FinishSetup();
-        Assert.Single(w.World.Log.Entries, e => e.Message.Contains("no adverts between universes"));
+        Assert.Equal(1, adverts.InterstitialsShown);
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public class ScreenshotAndNoticeTests
         Notifications.Post("third", 0);
 
         var shown = new List<string>();
-        for (var frame = 0; frame < 600 && queue.Queue.Count > 0; frame++)
+        for (var frame = 0; frame < 600 && queue.Pending.Count > 0; frame++)
         {
             if (queue.CurrentNotification is { } view && (shown.Count == 0 || shown[^1] != view.MessageText.Text))
             {
@@ -101,7 +101,7 @@ public class ScreenshotAndNoticeTests
         }
 
         Assert.Equal(["first", "second", "third"], shown);
-        Assert.Empty(queue.Queue);
+        Assert.Empty(queue.Pending);
         Assert.False(queue.IsRunning);
     }
 }

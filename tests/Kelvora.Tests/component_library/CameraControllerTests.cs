@@ -81,7 +81,9 @@ public class CameraControllerTests
     [InlineData(0f, 0f, 0f, 370f, 0f, 10f)]
     [InlineData(0f, 0f, 0f, -30f, 0f, 330f)]
     [InlineData(0f, 0f, 0f, 360f, 0f, 360f)]
-    [InlineData(330f, 0f, 0f, 0f, -30f, 0f)]
+    [InlineData(330f, 0f, 0f, 0f, 89f, 0f)]
+    [InlineData(170f, 20f, 0f, 0f, 89f, 0f)]
+    [InlineData(-170f, -20f, 0f, 0f, -89f, 0f)]
     public void Angles_are_clamped_and_wrapped(float zy, float deltaZy, float xz, float deltaXz, float expectedZy, float expectedXz)
     {
         using var t = new GameTestWorld();

@@ -87,4 +87,24 @@ public class JsonFormsTests
         Assert.Throws<ArgumentNullException>(() => ((JsonObject?)null).JSONToColor());
         Assert.Throws<ArgumentNullException>(() => ((JsonObject?)null).JSONToVector3());
     }
+
+    [Theory]
+    [InlineData("colour", """{"R":1,"R":2,"G":0,"B":0,"A":1}""")]
+    [InlineData("colour", """{"\ud800":1,"R":1,"G":0,"B":0,"A":1}""")]
+    [InlineData("colour", """{"R":"\ud800","G":0,"B":0,"A":1}""")]
+    [InlineData("vector", """{"X":1,"Y":2,"Z":3,"Z":4}""")]
+    [InlineData("vector", """{"X":"\udfff","Y":2,"Z":3}""")]
+    [InlineData("colour set", """[{"R":1,"G":0,"B":0,"A":1,"A":0}]""")]
+    [InlineData("colour set", """[{"R":1,"G":0,"B":0,"A":1}, 7]""")]
+    public void KeysTwiceAndBrokenTextsAreFormatErrors(string form, string text)
+    {
+        var json = JsonNode.Parse(text);
+
+        Assert.Throws<FormatException>(() => form switch
+        {
+            "colour" => json!.AsObject().JSONToColor(),
+            "vector" => (object)json!.AsObject().JSONToVector3(),
+            _ => ColorArray.FromJSON(json)!,
+        });
+    }
 }

@@ -11,14 +11,14 @@ public class ExtraBodyTests
     {
         using var u = new TestUniverse();
         var group = u.Game.HeadsUpDisplay.BodySelectionView.ExtraBodiesView;
-        Assert.Equal(4, group.Options.Count);
-        Assert.All(group.Options, o => Assert.Contains(o, u.Bootstrap.Resources.Prefabs.BodyPrefabs.ExtraBodyList));
-        Assert.All(group.Options, o => Assert.Equal(u.Bootstrap.Progress.IsLocked(o.UnlockableKey), o.IsLocked));
+        Assert.Equal(4, group.Bodies.Length);
+        Assert.All(group.Bodies, o => Assert.Contains(o, u.Bootstrap.Resources.Prefabs.BodyPrefabs.ExtraBodyList));
+        Assert.All(group.Bodies, o => Assert.Equal(u.Bootstrap.Progress.IsLocked(o.UnlockableKey), o.IsLocked));
         var pool = LayerMask.NameToLayer("Body Pool");
-        for (var i = 0; i < group.Options.Count; i++)
+        for (var i = 0; i < group.Bodies.Length; i++)
         {
-            group.SelectedIndex = i;
-            var handler = group.Options[i].Prefab.GetComponent<ExtraBodyHandler>()!;
+            group.Selected = group.Bodies[i];
+            var handler = group.Bodies[i].Prefab.GetComponent<ExtraBodyHandler>()!;
 
             var body = group.NextBody()!;
 

@@ -19,8 +19,9 @@ public sealed class TestUniverse : IDisposable
         test = new GameTestWorld(seed, clocks: clocks ?? WorldClocks.Fixed(Now));
         Bootstrap = GameSceneBuilder.Build();
         // the scene's start-up to its end: every component has started, the settings are loaded
-        // and the music has faded in (4 s), so a test begins with nothing under way
-        for (var frame = 0; frame < 300 && (frame == 0 || World.RunningSequenceCount > 0); frame++)
+        // and the music has faded in (4 s), and the first daily reward has been revealed (3.5 s of
+        // scaled time at the menu's half speed), so a test begins with nothing under way
+        for (var frame = 0; frame < 480 && (frame == 0 || World.RunningSequenceCount > 0); frame++)
         {
             test.Step();
         }

@@ -16,6 +16,8 @@ public class MainMenuScriptTests
 
     const string Walk = """
         frames 30
+        # a fresh install reveals its first daily reward: the menu slides up for a moment and back
+        frames 480
         expect-state MainMenu
         expect-text New Game
         expect-text Load Game

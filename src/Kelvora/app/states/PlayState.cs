@@ -19,7 +19,6 @@ public class PlayState : State
         game.Physics.IsTimePaused = false;
     }
 
-    public override void OnStateExit()
-    {
-    }
+    /// <summary>A body still being placed goes back first, so the pause menu (or any screen) pauses a still universe and the release finds nothing to launch.</summary>
+    public override void OnStateExit() => Bootstrap.GetInstance().Input.CancelPlacedLaunch();
 }

@@ -170,7 +170,12 @@ public static class ScreenFlow
         game.CameraController.Focus = Vector3.Zero;
         game.CameraController.Init();
         game.Physics.SetTimeSpeed1();
-        PrepareSelection(bootstrap);
+        // the picker is rebuilt (the catalogue's pools fill), and every universe starts with a rocky planet in hand
+        var selection = game.HeadsUpDisplay.BodySelectionView;
+        yield return selection.PopulateBodies();
+        var index = Math.Max(bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList.FindIndex(e => e is RockyPlanetBodyPrefab), 0);
+        selection.SelectCard(index);
+        game.BodyController.Initialize(index);
 
         game.IsObservationModeEnabled = false;
         blackOut.Alpha = 1;
@@ -203,17 +208,6 @@ public static class ScreenFlow
 
     /// <summary>True until the end of the first game setup of the run: that one shows no advert.</summary>
     public static bool IsFirstLoad => Flags.IsFirstLoad;
-
-    // the catalogue's pools fill and every universe starts with a rocky planet in hand
-    static void PrepareSelection(Bootstrap bootstrap)
-    {
-        var entries = bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList;
-        foreach (var entry in entries)
-        {
-            entry.Initialize();
-        }
-        bootstrap.Game.BodyController.Initialize(Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0));
-    }
 
     static SceneObject? FirstChild(CanvasGroup blackOut) =>
         blackOut.Transform.Children.Count > 0 ? blackOut.Transform.Children[0].SceneObject : null;

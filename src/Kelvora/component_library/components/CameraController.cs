@@ -228,7 +228,6 @@ public class CameraController : Component
 
     private void CorrectAngles()
     {
-        zy = SignedElevation(zy);
         if (zy > 89f)
         {
             zy = 89f;
@@ -247,7 +246,8 @@ public class CameraController : Component
         }
     }
 
-    // Rotations read 0..360, so a camera below the play plane reads 330, not -30; clamped
-    // as it stands, that would flip it over the top.
+    // Rotations read back from the transform come as 0..360, so a camera below the play plane
+    // reads 330, not -30; clamped as it stands, that would flip it over the top. Requested
+    // angles are taken as they are and only clamped.
     private static float SignedElevation(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 }

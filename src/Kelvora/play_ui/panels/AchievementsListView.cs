@@ -4,17 +4,23 @@ using tessary.components.achievements;
 
 namespace quillet.kelvora.panels;
 
-/// <summary>The list of achievements. For now it shows how many are complete; the rows arrive with the achievement screens.</summary>
+/// <summary>The list of achievements, one row each, rebuilt from the stored flags every time the menu opens.</summary>
 public class AchievementsListView : Component
 {
-    public TextLabel? Summary;
+    public ScrollView ScrollRect = null!;
     public Button BackButton = null!;
 
+    /// <summary>Destroys the old rows and makes one fresh row per achievement, in list order.</summary>
     public void PopulateUI(List<Achievement> achievements)
     {
-        if (Summary is not null)
+        var content = ScrollRect.Content!;
+        content.SceneObject.DestroyAllChildren();
+        var template = Bootstrap.GetInstance().Resources.Prefabs.UIPrefabs.AchievementListItem!;
+        foreach (var achievement in achievements)
         {
-            Summary.Text = $"{achievements.Count(a => a.IsComplete)} of {achievements.Count} complete";
+            var row = SceneObject.Instantiate(template, content);
+            row.GetComponent<AchievementListItemView>()!.Initialize(achievement);
+            row.SetActive(true);
         }
     }
 

@@ -89,6 +89,8 @@ public class SettingsMenuView : Component
         AcceptButton.OnPanelClick(Save);
         CancelButton.OnPanelClick(Cancel);
         dataConsentButton.OnPanelClick(() => services.AdController.Instance?.ShowConsentDialog());
+        // where the advert service gathers nothing (the desktop) there is no consent to change
+        dataConsentButton.SceneObject.SetActive(services.AdController.NeedsConsent);
         RateButton.OnPanelClick(() => Root.RateMyApp.Show(false));
         ResetProgressButton.OnPanelClick(() => Root.Panels.DialogBoxView.ShowYesNoDialog(Root.Game.ResetProgress, ResetTitle, ResetMessage));
     }

@@ -167,4 +167,32 @@ internal static class MenuKit
         field.CharacterLimit = 40;
         return field;
     }
+
+    /// <summary>
+    /// A vertical scroll view filling the rectangle: a clipping viewport and a content that
+    /// stacks its children from the top and grows with them.
+    /// </summary>
+    public static ScrollView VerticalScroll(RectTransform rect, float spacing, RectOffset padding, bool controlHeight)
+    {
+        var viewport = Stretch(Make("Viewport", rect, Vector2.Zero, Vector2.Zero));
+        viewport.SceneObject.AddComponent<RectMask>();
+        Picture(viewport, null, Color.Clear);
+        var content = Make("Content", viewport, Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.Padding = padding;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = controlHeight;
+        layout.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = rect.SceneObject.AddComponent<ScrollView>();
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        return scroll;
+    }
 }

@@ -38,9 +38,9 @@ internal static class PanelsBuilder
         panels.LoadingView = Loading(holder);
         panels.CreditsView = Credits(holder);
         panels.MoreGamesView = MoreGames(holder);
-        panels.AchievementsListView = AchievementsList(holder);
+        panels.AchievementsListView = AchievementScreens.List(holder);
         panels.ScreenshotShareView = ScreenshotShare(holder);
-        panels.AchievementsDetailsView = Panel("AchievementsDetailsView", holder, new Vector2(900, 600)).SceneObject.AddComponent<AchievementDetailsView>();
+        panels.AchievementsDetailsView = AchievementScreens.Details(holder);
         panels.TutorialNewGameView = Panel("TutorialNewGameView", holder, new Vector2(1000, 520)).SceneObject.AddComponent<TutorialNewGameView>();
 
         var dialogCanvas = CanvasObject("Dialog Canvas", root, MenuLayers.Dialog);
@@ -258,16 +258,6 @@ internal static class PanelsBuilder
         var view = panel.SceneObject.AddComponent<MoreGamesView>();
         Heading(panel, "More Games", 220);
         Label("No Games", panel, "There are no other games to show yet.", MenuStyle.BodySize, new Vector2(0, 40), new Vector2(880, 160), color: MenuStyle.SoftText);
-        view.BackButton = Button("BackButton", panel, "Back", new Vector2(0, -200), new Vector2(420, 96));
-        return view;
-    }
-
-    static AchievementsListView AchievementsList(RectTransform holder)
-    {
-        var panel = Panel("AchievementsListView", holder, new Vector2(1000, 600));
-        var view = panel.SceneObject.AddComponent<AchievementsListView>();
-        Heading(panel, "Achievements", 220);
-        view.Summary = Label("Summary", panel, "", MenuStyle.BodySize, new Vector2(0, 40), new Vector2(880, 160), color: MenuStyle.SoftText);
         view.BackButton = Button("BackButton", panel, "Back", new Vector2(0, -200), new Vector2(420, 96));
         return view;
     }

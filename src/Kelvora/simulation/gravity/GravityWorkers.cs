@@ -9,6 +9,9 @@ namespace quillet.kelvora.game.gravity;
 public sealed class GravityWorkers
 {
     const int Chunk = 32;
+    // a run's door: this bit set once its caller has taken the last chunk; below it, the
+    // helpers inside the run now
+    const int Closed = 1 << 30;
 
     static readonly Lazy<GravityWorkers> shared = new(() => new GravityWorkers(Environment.ProcessorCount - 1));
 
@@ -19,7 +22,7 @@ public sealed class GravityWorkers
     IRangeJob? job;
     int count;
     int next;
-    int pending;
+    int door = Closed;
     Exception? failure;
 
     GravityWorkers(int workers)
@@ -59,18 +62,29 @@ public sealed class GravityWorkers
         }
     }
 
+    // A busy machine may wake a helper late: the caller never waits for one that has not come
+    // in by the time every chunk is taken; it comes in to a later run, or finds the door shut.
     void RunShared(IRangeJob work, int total, int helpers)
     {
         job = work;
         count = total;
         next = 0;
         failure = null;
-        pending = helpers;
         finished.Reset();
+        Volatile.Write(ref door, 0);
         start.Release(helpers);
-        Share(work, total);
-        finished.Wait();
-        job = null;
+        try
+        {
+            Share(work, total);
+        }
+        finally
+        {
+            if ((Interlocked.Or(ref door, Closed) & ~Closed) != 0)
+            {
+                finished.Wait();
+            }
+            job = null;
+        }
         if (failure is { } e)
         {
             throw new AggregateException("A gravity worker failed.", e);
@@ -82,6 +96,10 @@ public sealed class GravityWorkers
         while (true)
         {
             start.Wait();
+            if (!ComeIn())
+            {
+                continue;
+            }
             try
             {
                 Share(job!, count);
@@ -90,9 +108,25 @@ public sealed class GravityWorkers
             {
                 failure = e;
             }
-            if (Interlocked.Decrement(ref pending) == 0)
+            if (Interlocked.Decrement(ref door) == Closed)
             {
                 finished.Set();
+            }
+        }
+    }
+
+    bool ComeIn()
+    {
+        while (true)
+        {
+            var seen = Volatile.Read(ref door);
+            if ((seen & Closed) != 0)
+            {
+                return false;
+            }
+            if (Interlocked.CompareExchange(ref door, seen + 1, seen) == seen)
+            {
+                return true;
             }
         }
     }

@@ -67,7 +67,7 @@ public class Nebula : ParticleManipulator, ITriggerHandler
 
     public void OnTriggerExit(SphereCollider other) => other.SceneObject.GetComponent<PlanetEventHandler>()?.StopAbsorbingNebula(this);
 
-    protected override void UpdateParticles(Particle[] particles, int particleCount)
+    protected override void UpdateParticles(Span<Particle> particles)
     {
     }
 

@@ -226,7 +226,9 @@ public class CataloguePoolTests
 
         Assert.All(prefabs.FullList, e => Assert.Equal(progress.IsLocked(e.UnlockableKey), e.IsLocked));
         var unlocked = prefabs.FullList.Where(e => !e.IsLocked).Select(e => e.UnlockableKey).ToList();
-        Assert.Equal([UnlockableKey.RockMeteor, UnlockableKey.IceMeteor, UnlockableKey.RockyPlanet, UnlockableKey.TerraPlanet, UnlockableKey.YellowStar,
+        // the starting kinds, and on a fresh start the first daily reward, the moon
+        Assert.Equal(UnlockableKey.Moon, u.Bootstrap.Rewards.Rewards[0].Key);
+        Assert.Equal([UnlockableKey.RockMeteor, UnlockableKey.IceMeteor, UnlockableKey.Moon, UnlockableKey.RockyPlanet, UnlockableKey.TerraPlanet, UnlockableKey.YellowStar,
             UnlockableKey.HeatLaserPower, UnlockableKey.ColdLaserPower, UnlockableKey.AsteroidToolPower], unlocked);
         Assert.Equal(prefabs.FullList.Length, prefabs.OrderedList.Count);
         Assert.Equal(unlocked, prefabs.OrderedList.Take(unlocked.Count).Select(e => e.UnlockableKey));

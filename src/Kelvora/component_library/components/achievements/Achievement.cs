@@ -1,4 +1,4 @@
-using Engine.Rendering;
+using Engine.UI;
 using Engine.Storage;
 
 namespace tessary.components.achievements;
@@ -15,10 +15,10 @@ public class Achievement
     private bool complete;
     private readonly string name;
     private readonly string description;
-    private readonly Texture2D? sprite;
+    private readonly Sprite? sprite;
     private readonly Action<Achievement>? onComplete;
 
-    public Achievement(object key, string name, string description, Texture2D? sprite, Action<Achievement>? onComplete)
+    public Achievement(object key, string name, string description, Sprite? sprite, Action<Achievement>? onComplete)
     {
         this.key = key;
         this.name = name;
@@ -39,7 +39,7 @@ public class Achievement
 
     public string Description => description;
 
-    public Texture2D? Sprite => sprite;
+    public Sprite? Sprite => sprite;
 
     public Action<Achievement>? OnComplete => onComplete;
 
