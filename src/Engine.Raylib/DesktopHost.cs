@@ -65,6 +65,9 @@ public sealed class DesktopHost : IDisposable
         {
             PlatformServices.Of(world).Links = opener;
         }
+        // no share sheet on a desktop: shared pictures are saved where the user keeps pictures
+        var pictures = PicturesFolder.ForThisMachine(world.Files.FullPath("Pictures"));
+        PlatformServices.Of(world).Share = new PicturesFolderShareSheet(pictures.Find, world.Clocks.LocalNow);
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
         CameraCapture.Of(world).Capturer = new GpuCameraCapturer(renderer);

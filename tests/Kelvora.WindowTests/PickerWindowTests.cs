@@ -59,7 +59,12 @@ public class PickerWindowTests
             bootstrap.StateMachine.TransitionToState(GameState.NewGameSetup);
             Frames(40);
             bootstrap.Panels.NewGameView.ConfrimButton.Click();
-            Frames(120);
+            // the setup runs behind the black panel and the loading panel until the builds are in
+            for (var frame = 0; frame < 900 && quillet.kelvora.states.ScreenFlow.IsInputBlocked; frame++)
+            {
+                Frames(1);
+            }
+            Frames(45);
             Assert.Equal(GameState.Play, bootstrap.StateMachine.CurrentStateKey);
 
             var selection = game.HeadsUpDisplay.BodySelectionView;

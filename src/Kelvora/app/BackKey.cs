@@ -6,8 +6,8 @@ namespace quillet.kelvora;
 
 /// <summary>
 /// What the back key (Escape) does, read once per frame. Before any state's own rule: a text
-/// field being edited only ends its edit; nothing happens while a game setup runs or the
-/// panel stack is moving; the rate window closes; and the topmost dialog or overlay closes,
+/// field being edited only ends its edit; nothing happens while a game setup, a black-out or
+/// the screenshot flash runs or the panel stack is moving; the share view closes as its Cancel does; the rate window closes; and the topmost dialog or overlay closes,
 /// so a state's exit never pops a panel that is not its own.
 /// </summary>
 public static class BackKey
@@ -31,13 +31,19 @@ public static class BackKey
             return;
         }
         var panels = bootstrap.Panels;
-        if (ScreenFlow.GameSetupSequenceActive || panels.ScreenManager.IsTransitioning)
+        if (ScreenFlow.IsInputBlocked || panels.ScreenManager.IsTransitioning)
         {
             return;
         }
         if (bootstrap.RateMyApp.IsShown)
         {
             bootstrap.RateMyApp.Hide();
+            return;
+        }
+        // the share view's close also lets its picture go and runs time again
+        if (panels.ScreenManager.Top is { } top && top == panels.ScreenshotShareView.Transform)
+        {
+            panels.ScreenshotShareView.CloseAndDestroyScreenshot();
             return;
         }
         if (panels.IsOverlayOnTop)

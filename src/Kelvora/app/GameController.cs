@@ -1,17 +1,30 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
-using quillet.kelvora.journal;
 using quillet.kelvora.io;
+using quillet.kelvora.journal;
 using quillet.kelvora.states;
 using quillet.kelvora.play_ui;
+using quillet.kelvora.services;
 using tessary.components;
 
 namespace quillet.kelvora.game;
 
-/// <summary>The play-scene controller: owns the live bodies and the universe they live under.</summary>
+/// <summary>
+/// The play-scene controller: owns the live bodies, the universe they live under and the
+/// universe model in play. It starts and clears universes, sweeps away bodies that drifted too
+/// far, walks the camera through the bodies, switches observation mode, keeps trail widths in
+/// step with the camera and lights the scene when no body gives light.
+/// </summary>
 public class GameController : Component
 {
+    /// <summary>Bodies farther than this from the camera are swept away.</summary>
+    public const float FarBodyDistance = 20000;
+
+    /// <summary>Real seconds between two far-body sweeps; they run while the universe is paused too.</summary>
+    public const float CleanInterval = 5;
+
     /// <summary>The live bodies, in the order they were added.</summary>
     public List<SimpleBody> Bodies = new();
 
@@ -25,10 +38,13 @@ public class GameController : Component
     public BodyController BodyController = null!;
     public CameraController CameraController = null!;
 
-    /// <summary>The game camera; name labels face it.</summary>
+    /// <summary>The game camera; name labels face it, screenshots and thumbnails are taken with it.</summary>
     public Camera Camera = null!;
     public HeadsUpDisplayController HeadsUpDisplay = null!;
     public JournalController Journal = null!;
+
+    /// <summary>Takes screenshots and thumbnails and plays the flash.</summary>
+    public ScreenshotController ScreenshotController = null!;
 
     /// <summary>The orbital grid on the play plane.</summary>
     public GridRenderer Grid = null!;
@@ -41,13 +57,16 @@ public class GameController : Component
 
     int lightCount;
     bool isObservationModeEnabled;
+    float timeSinceClean;
 
-    /// <summary>Which live body the HUD's cycling shows next.</summary>
+    /// <summary>Which live body the HUD's cycling stands on; the next press takes the one before it.</summary>
     public int CycleBodiesIndex;
+
+    public bool IsGameLoaded => ActiveGameModel is not null;
 
     /// <summary>
     /// Observation mode: the universe is only watched. Switching it on abandons any placement,
-    /// and the path predictor works only while it is off.
+    /// hides the picker's button, and the path predictor works only while it is off.
     /// </summary>
     public bool IsObservationModeEnabled
     {
@@ -55,22 +74,40 @@ public class GameController : Component
         set
         {
             isObservationModeEnabled = value;
+            HeadsUpDisplay?.HeadsUpDisplayView?.EnableObservationMode(value);
             BodyController.CancelBodyLaunch();
             Physics.PathPredictor.Enabled = !value;
         }
     }
 
-    /// <summary>The HUD's body cycling starts from the first body again.</summary>
+    /// <summary>The HUD's body cycling starts from the newest body again.</summary>
     public void ResetCycleBodies() => CycleBodiesIndex = 0;
 
-    /// <summary>Live light sources among the bodies; the fallback light shines exactly while there are none.</summary>
+    /// <summary>
+    /// Live light sources among the bodies; the fallback light shines exactly while there are
+    /// none. Bodies add theirs through <see cref="SimpleBody.CountLights"/> and take them off
+    /// when they go, so nothing else writes it.
+    /// </summary>
     public int LightCount
     {
         get => lightCount;
         set
         {
             lightCount = value;
-            Light?.SceneObject.SetActive(value <= 0);
+            if (Light is not null && Light.SceneObject.ActiveSelf != value <= 0)
+            {
+                Light.SceneObject.SetActive(value <= 0);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        timeSinceClean += Time.UnscaledDeltaTime;
+        if (timeSinceClean > CleanInterval)
+        {
+            CleanUniverse();
+            timeSinceClean = 0;
         }
     }
 
@@ -80,6 +117,10 @@ public class GameController : Component
         var radius = CameraController.Radius;
         foreach (var body in Bodies)
         {
+            if (body is not { IsAlive: true })
+            {
+                continue;
+            }
             var trail = body.GetComponentInChildren<TrailRenderer>(includeInactive: true);
             if (trail is not null)
             {
@@ -89,30 +130,97 @@ public class GameController : Component
         }
     }
 
-    /// <summary>Every start of a universe: the model becomes the active one, then Play is requested.</summary>
+    /// <summary>
+    /// Every start of a universe: the previous one goes, the model becomes the active one, then
+    /// Play is requested. Refused while a setup, a black-out or the screenshot flash runs, so a
+    /// second start never tears down the universe being built.
+    /// </summary>
     public void LoadGame(GameModel model)
     {
+        if (ScreenFlow.IsInputBlocked)
+        {
+            Debug.Log($"The universe \"{model.Name}\" was not started: another one is being set up.");
+            return;
+        }
+        if (ActiveGameModel is not null)
+        {
+            DestroyUniverse();
+        }
         ActiveGameModel = model;
         Bootstrap.GetInstance().StateMachine.TransitionToState(GameState.Play);
     }
 
-    /// <summary>Empties the universe and brings the camera back to the middle.</summary>
+    /// <summary>Empties the universe, brings the camera back to the middle and offers an advert.</summary>
     public void ClearUniverse()
     {
         DestroyUniverse();
-        CameraController.Focus = System.Numerics.Vector3.Zero;
-        services.AdController.Instance?.ShowInterstitial();
+        CameraController.Focus = Vector3.Zero;
+        AdController.Instance?.ShowInterstitial();
     }
 
-    /// <summary>Destroys every live body.</summary>
+    /// <summary>Destroys every live body and everything else under the universe (effects, nebulae).</summary>
     public void DestroyUniverse()
     {
-        foreach (var body in Bodies.ToArray())
+        foreach (var body in Bodies)
         {
-            SceneObject.Destroy(body.SceneObject);
+            if (body is { IsAlive: true })
+            {
+                SceneObject.Destroy(body.SceneObject);
+            }
         }
         Bodies.Clear();
-        LightCount = 0;
+        Universe.DestroyAllChildren();
+    }
+
+    /// <summary>One far-body sweep: each body farther than <see cref="FarBodyDistance"/> from the camera is destroyed.</summary>
+    public void CleanUniverse()
+    {
+        var camera = Camera.Transform.Position;
+        // a snapshot, so a removal never makes the sweep skip the body after it
+        foreach (var body in Bodies.ToArray())
+        {
+            if (body is { IsAlive: true } && Vector3.Distance(body.Position, camera) > FarBodyDistance)
+            {
+                if (body.DestructionHandler is { } handler)
+                {
+                    handler.TriggerDestruction(null);
+                }
+                else
+                {
+                    Bodies.Remove(body);
+                    SceneObject.Destroy(body.SceneObject);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves the camera to the body before the current one in the live list, skipping meteors,
+    /// so the first press after a launch shows the newest body.
+    /// </summary>
+    public void CycleBodies()
+    {
+        CleanUniverse();
+        var count = Bodies.Count;
+        if (count == 0)
+        {
+            return;
+        }
+        for (var i = 1; i <= count; i++)
+        {
+            var candidate = ((CycleBodiesIndex - i) % count + count) % count;
+            var body = Bodies[candidate];
+            if (body.Type == SimpleBody.BodyType.Meteor)
+            {
+                continue;
+            }
+            CycleBodiesIndex = candidate;
+            CameraController.FollowObject(body.SceneObject);
+            CameraController.ZoomToRadius(3 * body.Transform.LocalScale.X);
+            CameraController.TransformSmoothly();
+            HeadsUpDisplay?.HeadsUpDisplayView?.EditButton?.SceneObject.SetActive(true);
+            return;
+        }
     }
 
     /// <summary>Forgets the player's achievements, then the unlocks (the starting kinds and our solar system stay).</summary>

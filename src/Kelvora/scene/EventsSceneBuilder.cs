@@ -146,7 +146,7 @@ public static class EventsSceneBuilder
         body.PlaceAt(position);
         body.Velocity = velocity;
         game.Bodies.Add(body);
-        game.LightCount += body.SceneObject.SelfAndDescendants().Sum(o => o.Components.Count(c => c is Light));
+        body.CountLights();
         body.OnLaunch();
         body.AppearanceController?.CalculateSize(0);
     }

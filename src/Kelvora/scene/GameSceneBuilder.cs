@@ -87,6 +87,7 @@ public static class GameSceneBuilder
         game.Journal = game.AddComponent<JournalController>();
         game.Physics.Goldilocks = UniverseTuning.Goldilocks;
         game.Physics.PathPredictor = game.AddComponent<PathPredictor>();
+        game.ScreenshotController = game.AddComponent<ScreenshotController>();
         game.HeadsUpDisplay = HudBuilder.Build(root, bootstrap.Resources);
         game.BodyController = game.AddComponent<BodyController>();
         game.CameraController = BuildCamera(root, game);

@@ -8,9 +8,9 @@ using static quillet.kelvora.scene.GameSceneBuilder;
 namespace quillet.kelvora.scene;
 
 /// <summary>
-/// The play HUD as far as the universe needs it: the time buttons, the picker's panel and its
-/// groups of special bodies, move mode, and the recycle area at the bottom of the screen that
-/// shows while a body is being placed.
+/// The play HUD: its buttons and notices, the picker's panel and its groups of special
+/// bodies, move mode, and the recycle area at the bottom of the screen that shows while a
+/// body is being placed.
 /// </summary>
 public static class HudBuilder
 {
@@ -20,12 +20,9 @@ public static class HudBuilder
     {
         var hud = Child<HeadsUpDisplayController>(root, "HUD");
         var view = Child<HeadsUpDisplayView>(hud.SceneObject, "Heads Up Display");
-        view.TimeSpeed0Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 0");
-        view.TimeSpeed1Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 1");
-        view.TimeSpeed2Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 2");
-        view.TimeSpeed3Button = Child<TimeSpeedButton>(view.SceneObject, "Time Speed 3");
-        view.BodyRecycleArea = RecycleArea(view.SceneObject);
-        view.NotificationsView = Child<NotificationsView>(view.SceneObject, "Notifications");
+        var canvas = HudCanvas(view.SceneObject);
+        view.BodyRecycleArea = RecycleArea(canvas);
+        HudButtonsBuilder.Build(view, canvas, resources);
         hud.HeadsUpDisplayView = view;
         hud.MoveModeController = MoveModeBuilder.Controller(hud.SceneObject);
         hud.MoveModeView = MoveModeBuilder.View(hud.SceneObject, hud.MoveModeController);
@@ -35,12 +32,17 @@ public static class HudBuilder
         return hud;
     }
 
-    // a translucent red square at the bottom centre with its word, on a canvas of its own
-    static SceneObject RecycleArea(SceneObject parent)
+    static RectTransform HudCanvas(SceneObject parent)
     {
         var canvas = new SceneObject("HUD Canvas", new RectTransform());
         canvas.Transform.SetParent(parent.Transform);
-        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Canvas>().SortingOrder = MenuLayers.Hud;
+        return (RectTransform)canvas.Transform;
+    }
+
+    // a translucent red square at the bottom centre with its word
+    static SceneObject RecycleArea(RectTransform canvas)
+    {
         var area = new SceneObject("Body Recycle Area", new RectTransform());
         area.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         var rect = (RectTransform)area.Transform;

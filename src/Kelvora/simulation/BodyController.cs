@@ -183,7 +183,7 @@ public class BodyController : Component
         body.Transform.SetParent(Game.Universe.Transform, worldPositionStays: false);
         SetCollider(body, true);
         Game.Bodies.Add(body);
-        Game.LightCount += body.SceneObject.SelfAndDescendants().Sum(o => o.Components.Count(c => c is Light));
+        body.CountLights();
         body.OnLaunch();
         FaceLabels(body, Game.Camera);
         var scale = body.Transform.LocalScale.X;

@@ -89,6 +89,7 @@ public class BackKeyTests
         w.Go(GameState.NewGameSetup);
         w.Click(panels.NewGameView.ConfrimButton);
         Assert.Equal(GameState.Play, w.State);
+        w.FinishSetup();
 
         w.PressBack();
         Assert.Equal(GameState.PauseMenu, w.State);
@@ -115,7 +116,7 @@ public class BackKeyTests
     {
         using var w = new ShellTestWorld();
         w.Bootstrap.Game.LoadGame(new quillet.kelvora.game.GameModel { Name = "G" });
-        w.Settle();
+        w.FinishSetup();
         var rate = w.Bootstrap.RateMyApp;
         rate.WindowsStoreLink = "https://example.org/kelvora";
         rate.Show(false);
@@ -169,7 +170,7 @@ public class BackKeyTests
 
         BackKey.Press(w.Bootstrap);
         Assert.Equal(GameState.Play, w.State);
-        w.Settle();
+        w.FinishSetup();
         Assert.False(ScreenFlow.GameSetupSequenceActive);
         Assert.Equal(GameState.Play, w.State);
     }

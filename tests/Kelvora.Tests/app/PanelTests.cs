@@ -170,6 +170,7 @@ public class PanelTests
         w.Click(view.ConfrimButton);
         Assert.Equal(GameState.Play, w.State);
         Assert.Equal("My Galaxy", w.Bootstrap.Game.ActiveGameModel!.Name);
+        w.FinishSetup();
         Assert.False(w.Bootstrap.MainMenu.SceneObject.ActiveSelf);
     }
 

@@ -46,6 +46,21 @@ public sealed class ShellTestWorld : IDisposable
 
     public void Settle() => Step(SettleFrames);
 
+    /// <summary>
+    /// Steps until a game setup and its black-out are over, then lets the panels settle. The
+    /// budget is three times the setup's own length at the menus' half speed (three half-second
+    /// waits and a fade, about 200 frames, plus the catalogue's builds).
+    /// </summary>
+    public void FinishSetup()
+    {
+        for (var frame = 0; frame < 900 && ScreenFlow.IsInputBlocked; frame++)
+        {
+            Step();
+        }
+        Assert.False(ScreenFlow.IsInputBlocked, "the game setup did not end within 900 frames");
+        Settle();
+    }
+
     /// <summary>Escape down for one frame and up the next, then the slides end.</summary>
     public void PressBack()
     {

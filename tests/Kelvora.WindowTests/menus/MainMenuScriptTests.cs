@@ -55,8 +55,9 @@ public class MainMenuScriptTests
         # the first New game hands over to the tutorial, which returns; the second opens the new-game panel
         click NewGameButton
         wait-state Tutorial 3
-        wait-state MainMenu 5
-        frames 40
+        wait-state MainMenu 200
+        # the black panel of the way back lifts
+        frames 120
         click NewGameButton
         wait-state NewGameSetup 5
         frames 6

@@ -1,83 +1,216 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using quillet.kelvora.game.bodies;
 
 namespace quillet.kelvora.states;
 
 /// <summary>
-/// The sequences that carry the screen between the scene's parts: the main menu, the
-/// load-game menu and the game. For now each swaps the parts at once; the black-out fades
-/// and the staged game setup come with the screen-flow sequences.
+/// The sequences that carry the screen between the scene's parts behind the full-screen black
+/// panel: each black-out fades it in, swaps the parts while the screen is black, holds, and
+/// fades it out; every start of a universe runs the game setup under the black panel and the
+/// loading panel. Fades run on unscaled time, the holds and the setup's waits on scaled time.
 /// </summary>
 public static class ScreenFlow
 {
+    /// <summary>Seconds of each fade of the black panel (unscaled).</summary>
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>Scaled seconds of each wait of the game setup.</summary>
+    public const float SetupWaitSeconds = 0.5f;
+
     /// <summary>Set while a game setup runs; the universe loader waits for it to clear.</summary>
     public static bool GameSetupSequenceActive => Flags.GameSetupSequenceActive;
+
+    /// <summary>
+    /// True while a game setup, a black-out or the screenshot flash runs: the play input, the
+    /// back key, the HUD's requests and new universes wait, so nothing acts on a scene being swapped.
+    /// </summary>
+    public static bool IsInputBlocked
+    {
+        get
+        {
+            if (GameSetupSequenceActive)
+            {
+                return true;
+            }
+            var panels = Bootstrap.FindInstance()?.Panels;
+            return panels is not null
+                && (panels.ScreenBlackOut is { SceneObject.ActiveSelf: true } || panels.ScreenFlash is { SceneObject.ActiveSelf: true });
+        }
+    }
 
     public static void StartMainMenuToLoadGameMenu()
     {
         var bootstrap = Bootstrap.GetInstance();
-        bootstrap.MainMenu.SceneObject.SetActive(false);
-        bootstrap.LoadGameMenu.SceneObject.SetActive(true);
-        bootstrap.LoadGameMenu.RepopulateSavedGames();
+        StartBlackOut(bootstrap, 0.8f, swap: () =>
+        {
+            bootstrap.MainMenu.SceneObject.SetActive(false);
+            bootstrap.LoadGameMenu.SceneObject.SetActive(true);
+            bootstrap.LoadGameMenu.RepopulateSavedGames();
+        });
     }
 
     public static void StartLoadGameMenuToMainMenu()
     {
         var bootstrap = Bootstrap.GetInstance();
-        bootstrap.LoadGameMenu.SceneObject.SetActive(false);
-        bootstrap.MainMenu.SceneObject.SetActive(true);
+        StartBlackOut(bootstrap, 0.8f, swap: () =>
+        {
+            bootstrap.MainMenu.SceneObject.SetActive(true);
+            bootstrap.LoadGameMenu.SceneObject.SetActive(false);
+        });
     }
 
-    /// <summary>Leaves a universe for the main menu: the universe is emptied and the menu comes back with a new backdrop.</summary>
+    /// <summary>Leaves a universe for the main menu: the pause panel leaves at once, the universe goes while the screen is black.</summary>
     public static void StartPlayToMainMenu()
     {
         var bootstrap = Bootstrap.GetInstance();
         bootstrap.Panels.ScreenManager.Exit();
-        bootstrap.Game.DestroyUniverse();
-        bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
-        bootstrap.Input.Active = false;
-        bootstrap.MainMenu.SceneObject.SetActive(true);
-        if (!bootstrap.RateMyApp.HasRatedApp)
+        StartBlackOut(bootstrap, 0.6f, swap: () =>
         {
-            bootstrap.RateMyApp.Show(true);
-        }
+            bootstrap.MainMenu.SceneObject.SetActive(true);
+            bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
+            bootstrap.Input.Active = false;
+            bootstrap.Game.DestroyUniverse();
+        }, closing: () =>
+        {
+            if (!bootstrap.RateMyApp.HasRatedApp)
+            {
+                bootstrap.RateMyApp.Show(true);
+            }
+        });
     }
 
-    /// <summary>Sets up a universe to play: the menus make way for the HUD and time starts at half speed.</summary>
+    /// <summary>The tutorial takes over from the main menu behind the black panel.</summary>
+    public static void StartTutorialEnter()
+    {
+        var bootstrap = Bootstrap.GetInstance();
+        StartBlackOut(bootstrap, 0.8f, swap: () =>
+        {
+            bootstrap.MainMenu.SceneObject.SetActive(false);
+            bootstrap.Tutorial.SceneObject.SetActive(true);
+            bootstrap.Tutorial.Initialize();
+        });
+    }
+
+    /// <summary>From the tutorial (or play during it) back to the main menu; the HUD comes back whole for the next universe.</summary>
+    public static void StartTutorialExit()
+    {
+        var bootstrap = Bootstrap.GetInstance();
+        StartBlackOut(bootstrap, 0.6f, swap: () =>
+        {
+            bootstrap.MainMenu.SceneObject.SetActive(true);
+            bootstrap.Tutorial.SceneObject.SetActive(false);
+            bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
+            bootstrap.Input.Active = false;
+            bootstrap.Game.DestroyUniverse();
+            if (bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.Transform is RectTransform hud)
+            {
+                hud.AnchorMin = Vector2.Zero;
+                hud.AnchorMax = Vector2.One;
+            }
+        });
+    }
+
+    /// <summary>Starts the game setup; its first step runs inside this call.</summary>
     public static void StartGameSetup()
     {
         var bootstrap = Bootstrap.GetInstance();
-        Flags.GameSetupSequenceActive = true;
-        bootstrap.StartSequence(GameSetup(bootstrap));
+        bootstrap.StartSequence(GameSetupSequence(bootstrap));
     }
 
-    /// <summary>The tutorial takes over from the main menu.</summary>
-    public static void StartTutorialEnter() => Bootstrap.GetInstance().Tutorial.Initialize();
+    /// <summary>
+    /// The black-out: the panel fades in, the swap runs when it is fully black, the hold (scaled
+    /// seconds, counted from the start of the fade) keeps it black, then it fades out and the
+    /// closing action runs.
+    /// </summary>
+    public static void StartBlackOut(Bootstrap bootstrap, float holdSeconds, Action swap, Action? closing = null) =>
+        bootstrap.StartSequence(BlackOut(bootstrap.Panels.ScreenBlackOut, holdSeconds, swap, closing));
 
-    static IEnumerator GameSetup(Bootstrap bootstrap)
+    static IEnumerator BlackOut(CanvasGroup blackOut, float holdSeconds, Action swap, Action? closing)
     {
+        blackOut.SceneObject.SetActive(true);
+        blackOut.Alpha = 0;
+        blackOut.TweenFade(1, FadeSeconds).SetUnscaled().OnComplete(swap);
+        yield return new WaitForSeconds(holdSeconds);
+        blackOut.Alpha = 1;
+        blackOut.TweenFade(0, FadeSeconds).SetUnscaled().OnComplete(() =>
+        {
+            blackOut.SceneObject.SetActive(false);
+            closing?.Invoke();
+        });
+    }
+
+    /// <summary>The game setup: clears and prepares the play scene under the black panel and the loading panel, and ends when the catalogue's bodies are ready.</summary>
+    public static IEnumerator GameSetupSequence(Bootstrap bootstrap)
+    {
+        var panels = bootstrap.Panels;
+        var game = bootstrap.Game;
+        var blackOut = panels.ScreenBlackOut;
+        var loading = panels.LoadingView;
+
+        Flags.GameSetupSequenceActive = true;
         bootstrap.Audio.PlaySound?.Play();
+        panels.ScreenManager.Forward((RectTransform)loading.Transform);
+        loading.SetLoadingBarProgress(0);
+        blackOut.SceneObject.SetActive(true);
+        var firstChild = FirstChild(blackOut);
+        firstChild?.SetActive(false);
+        blackOut.Alpha = 0;
+        blackOut.TweenFade(1, FadeSeconds).SetUnscaled();
+        yield return new WaitForSeconds(SetupWaitSeconds);
+
         bootstrap.MainMenu.SceneObject.SetActive(false);
         bootstrap.LoadGameMenu.SceneObject.SetActive(false);
-        bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(true);
-        bootstrap.Game.Physics.SetTimeSpeed1();
+        game.SceneObject.SetActive(true);
+        game.HeadsUpDisplay.SceneObject.SetActive(true);
+        game.DestroyUniverse();
+        game.Camera.Transform.Position = new Vector3(0, 10, -10);
+        game.CameraController.Focus = Vector3.Zero;
+        game.CameraController.Init();
+        game.Physics.SetTimeSpeed1();
         // the picker is rebuilt (the catalogue's pools fill), and every universe starts with a rocky planet in hand
-        var selection = bootstrap.Game.HeadsUpDisplay.BodySelectionView;
+        var selection = game.HeadsUpDisplay.BodySelectionView;
         yield return selection.PopulateBodies();
-        var entries = bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList;
-        var index = Math.Max(entries.FindIndex(e => e is RockyPlanetBodyPrefab), 0);
+        var index = Math.Max(bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList.FindIndex(e => e is RockyPlanetBodyPrefab), 0);
         selection.SelectCard(index);
-        bootstrap.Game.BodyController.Initialize(index);
-        yield return new WaitForEndOfFrame();
-        // the first universe of a run starts without an advert
+        game.BodyController.Initialize(index);
+
+        game.IsObservationModeEnabled = false;
+        blackOut.Alpha = 1;
+        blackOut.TweenFade(0, FadeSeconds).SetUnscaled().OnComplete(() =>
+        {
+            firstChild?.SetActive(true);
+            blackOut.SceneObject.SetActive(false);
+        });
+        yield return new WaitForSeconds(SetupWaitSeconds);
+
+        // the catalogue and the loader count every failed build once as well, so this ends
+        while (loading.AssetsLoaded < loading.AssetsToLoad)
+        {
+            yield return new WaitForEndOfFrame();
+        }
+        yield return new WaitForSeconds(SetupWaitSeconds);
+
+        panels.ScreenManager.Exit();
+        foreach (var body in game.Bodies)
+        {
+            body.GetComponentInChildren<BodyTrail>(includeInactive: true)?.Trail?.Clear();
+        }
         if (!Flags.IsFirstLoad)
         {
-            services.AdController.Instance?.ShowInterstitial();
+            quillet.kelvora.services.AdController.Instance?.ShowInterstitial();
         }
         Flags.IsFirstLoad = false;
         Flags.GameSetupSequenceActive = false;
     }
+
+    /// <summary>True until the end of the first game setup of the run: that one shows no advert.</summary>
+    public static bool IsFirstLoad => Flags.IsFirstLoad;
+
+    static SceneObject? FirstChild(CanvasGroup blackOut) =>
+        blackOut.Transform.Children.Count > 0 ? blackOut.Transform.Children[0].SceneObject : null;
 
     static SetupFlags Flags => World.Current.GetService(static _ => new SetupFlags());
 

@@ -4,5 +4,5 @@ namespace quillet.kelvora.states;
 
 public class TutorialToMainMenuTransition : Transition
 {
-    public override void Execute(State from, State to) => ScreenFlow.StartPlayToMainMenu();
+    public override void Execute(State from, State to) => ScreenFlow.StartTutorialExit();
 }

@@ -46,7 +46,7 @@ internal static class MenuIcons
 
     public static Sprite Ring => Get("ring", p => (p - new Vector2(0.5f)).Length() is var r && r < 0.44f && r > 0.34f);
 
-    static Sprite Get(string name, Func<Vector2, bool> inside)
+    internal static Sprite Get(string name, Func<Vector2, bool> inside)
     {
         lock (cache)
         {
@@ -83,10 +83,10 @@ internal static class MenuIcons
         return texture;
     }
 
-    static bool InBox(Vector2 p, Vector2 min, Vector2 max) => p.X >= min.X && p.Y >= min.Y && p.X <= max.X && p.Y <= max.Y;
+    internal static bool InBox(Vector2 p, Vector2 min, Vector2 max) => p.X >= min.X && p.Y >= min.Y && p.X <= max.X && p.Y <= max.Y;
 
     // even-odd crossing test, rows counted from the bottom as texels are
-    static bool InPolygon(Vector2 p, Vector2[] polygon)
+    internal static bool InPolygon(Vector2 p, Vector2[] polygon)
     {
         var inside = false;
         for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)

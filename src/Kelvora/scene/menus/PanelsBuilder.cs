@@ -39,7 +39,7 @@ internal static class PanelsBuilder
         panels.CreditsView = Credits(holder);
         panels.MoreGamesView = MoreGames(holder);
         panels.AchievementsListView = AchievementScreens.List(holder);
-        panels.ScreenshotShareView = Panel("ScreenshotShareView", holder, new Vector2(1200, 800)).SceneObject.AddComponent<ScreenshotShareView>();
+        panels.ScreenshotShareView = ScreenshotShare(holder);
         panels.AchievementsDetailsView = AchievementScreens.Details(holder);
         panels.TutorialNewGameView = Panel("TutorialNewGameView", holder, new Vector2(1000, 520)).SceneObject.AddComponent<TutorialNewGameView>();
 
@@ -48,6 +48,8 @@ internal static class PanelsBuilder
 
         var coverCanvas = CanvasObject("Black-out Canvas", root, MenuLayers.BlackOutsAndFlashes);
         panels.ScreenBlackOut = Cover("ScreenBlackOut", coverCanvas.Transform, Color.Black);
+        // the black-out's own mark, hidden while a universe is set up under the loading panel
+        Label("Black-out Title", panels.ScreenBlackOut.Transform, "K E L V O R A", MenuStyle.HeadingSize, Vector2.Zero, new Vector2(900, 100), color: MenuStyle.SoftText);
         panels.ScreenFlash = Cover("ScreenFlash", coverCanvas.Transform, Color.White);
         return panels;
     }
@@ -223,6 +225,30 @@ internal static class PanelsBuilder
         view.FacebookButton = Button("FacebookButton", panel, "Community", new Vector2(0, -200), new Vector2(300, 92), Look.Quiet);
         view.TwitterButton = Button("TwitterButton", panel, "News", new Vector2(340, -200), new Vector2(300, 92), Look.Quiet);
         view.CloseButton = Button("CloseButton", panel, "Close", new Vector2(0, -340), new Vector2(420, 96));
+        return view;
+    }
+
+    // the picture in a window whose height follows the screen; its width follows the picture
+    static ScreenshotShareView ScreenshotShare(RectTransform holder)
+    {
+        var panel = Panel("ScreenshotShareView", holder, new Vector2(1500, 960));
+        var view = panel.SceneObject.AddComponent<ScreenshotShareView>();
+        var window = Make("Window", panel, Vector2.Zero, Vector2.Zero);
+        window.AnchorMin = new Vector2(0.5f, 0.26f);
+        window.AnchorMax = new Vector2(0.5f, 0.95f);
+        window.OffsetMin = new Vector2(-600, 0);
+        window.OffsetMax = new Vector2(600, 0);
+        Picture(window, MenuSprites.RoundedRect(200, 200, 12, 4, MenuStyle.Track, MenuStyle.PanelEdge), Color.White, raycast: false);
+        view.Window = window;
+        var preview = Stretch(Make("PreviewImage", window, Vector2.Zero, Vector2.Zero));
+        preview.OffsetMin = new Vector2(6, 6);
+        preview.OffsetMax = new Vector2(-6, -6);
+        view.PreviewImage = preview.SceneObject.AddComponent<RawImage>();
+        view.PreviewImage.RaycastTarget = false;
+        view.ShareResultText = Label("ShareResultText", panel, "", MenuStyle.BodySize - 6, new Vector2(0, -250), new Vector2(1400, 60), color: MenuStyle.SoftText);
+        // the desktop has no share sheet: the button saves the picture, and says so
+        view.CancelButtton = Button("CancelButtton", panel, "Close", new Vector2(-230, -370), new Vector2(400, 96), Look.Quiet);
+        view.ShareButton = Button("ShareButton", panel, "Save picture", new Vector2(230, -370), new Vector2(400, 96));
         return view;
     }
 

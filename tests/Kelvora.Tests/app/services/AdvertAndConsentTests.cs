@@ -143,8 +143,9 @@ public class AdvertAndConsentTests
         foreach (var name in new[] { "First", "Second", "Third" })
         {
             w.Go(GameState.MainMenu);
+            w.FinishSetup();
             w.Bootstrap.Game.LoadGame(new GameModel { Name = name });
-            w.Settle();
+            w.FinishSetup();
             Assert.Equal(GameState.Play, w.State);
             shown.Add(phone.Adverts.InterstitialsShown);
         }

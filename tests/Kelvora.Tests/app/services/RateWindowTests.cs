@@ -161,22 +161,31 @@ public class RateWindowTests
         var rate = w.Bootstrap.RateMyApp;
         var progress = w.Bootstrap.Progress;
         w.Bootstrap.Game.LoadGame(new GameModel { Name = "Short" });
-        w.Settle();
+        w.FinishSetup();
         // back to the menus before ten seconds: too early for the window, so no reward yet
         w.Go(GameState.MainMenu);
+        w.FinishSetup();
         Assert.True(progress.IsLocked(UnlockableKey.Earth));
         Assert.Equal(0, Notices(w));
 
         w.Bootstrap.Game.LoadGame(new GameModel { Name = "Long" });
+        w.FinishSetup();
         w.Step(12 * FramesPerSecond);
+        // out through the pause menu, whose way to the menu offers the window
+        w.Go(GameState.PauseMenu);
         w.Go(GameState.MainMenu);
+        w.FinishSetup();
         Assert.False(progress.IsLocked(UnlockableKey.Earth));
         Assert.Equal(1, Notices(w));
         Assert.True(rate.HasRatedApp);
 
         w.Bootstrap.Game.LoadGame(new GameModel { Name = "Again" });
+        w.FinishSetup();
         w.Step(12 * FramesPerSecond);
+        // out through the pause menu, whose way to the menu offers the window
+        w.Go(GameState.PauseMenu);
         w.Go(GameState.MainMenu);
+        w.FinishSetup();
         rate.Show(false);
         Assert.Equal(1, Notices(w));
         Assert.False(rate.IsShown);
