@@ -100,9 +100,11 @@ public class LoadGameMenuTests
         Assert.True(w.Bootstrap.IO.Save());
         w.Bootstrap.Game.DestroyUniverse();
         w.Go(GameState.LoadGameMenu);
+        // the way into the load menu passes through a black-out
+        w.FinishSetup();
 
         w.Click(Assert.Single(SavedCards(w)).LoadButton);
-        w.Settle();
+        w.FinishSetup();
 
         Assert.Equal(GameState.Play, w.State);
         Assert.Equal("Kept", w.Bootstrap.Game.ActiveGameModel!.Name);

@@ -15,6 +15,7 @@ public class JournalTests
         var w = new ShellTestWorld();
         w.Go(GameState.NewGameSetup);
         w.Click(w.Bootstrap.Panels.NewGameView.ConfrimButton);
+        w.FinishSetup();
         return w;
     }
 
