@@ -43,7 +43,7 @@ public class RoadIntoPlayScriptTests
         var home = folder.Combine("home");
         var environment = new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") };
 
-        var run = DesktopProgram.Run(["--script", file, "--data-dir", folder.Combine("data")], environment);
+        var run = DesktopProgram.Run(["--script", file, "--data-dir", folder.Combine("data"), "--skip-splash"], environment);
         try
         {
             Assert.True(run.ExitCode == 0, $"the script exited {run.ExitCode}:\n{run.StandardError}");

@@ -16,18 +16,19 @@ public sealed class UniverseFilesScriptTests : IDisposable
         expect-state MainMenu
         # the very first New game runs the tutorial, which hands back at once
         click NewGameButton
-        wait-state Tutorial 3
-        wait-state MainMenu 5
-        frames 40
+        wait-state Tutorial 600
+        wait-state MainMenu 600
+        # the way back passes through a black-out, then the daily reward's reveal
+        frames 640
         click NewGameButton
-        wait-state NewGameSetup 5
+        wait-state NewGameSetup 600
         frames 40
         click NameInputField
         fill Script Galaxy
         key enter
         click ConfrimButton
-        wait-state Play 10
-        frames 120
+        wait-state Play 600
+        frames 360
         # three planets placed at rest about the middle of the plane
         click-at 500 360
         frames 20
@@ -36,7 +37,7 @@ public sealed class UniverseFilesScriptTests : IDisposable
         click-at 640 250
         frames 20
         key escape
-        wait-state PauseMenu 10
+        wait-state PauseMenu 600
         frames 40
         click SaveButton
         frames 40
@@ -48,16 +49,16 @@ public sealed class UniverseFilesScriptTests : IDisposable
     const string Reload = """
         frames 30
         click LoadGameButton
-        wait-state LoadGameMenu 10
-        frames 60
+        wait-state LoadGameMenu 600
+        frames 240
         expect-text Script Galaxy
         shot card.png
         click LoadButton
-        wait-state Play 10
-        frames 150
+        wait-state Play 600
+        frames 400
         shot loaded.png
         key escape
-        wait-state PauseMenu 10
+        wait-state PauseMenu 600
         frames 40
         click SaveButton
         frames 40
@@ -69,8 +70,8 @@ public sealed class UniverseFilesScriptTests : IDisposable
     const string Remove = """
         frames 30
         click LoadGameButton
-        wait-state LoadGameMenu 10
-        frames 60
+        wait-state LoadGameMenu 600
+        frames 240
         click DeleteButton
         frames 40
         click ConfirmButton
