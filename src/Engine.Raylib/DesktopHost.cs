@@ -67,7 +67,9 @@ public sealed class DesktopHost : IDisposable
         }
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
-        CameraCapture.Of(world).Capturer = new GpuCameraCapturer(renderer);
+        var capture = CameraCapture.Of(world);
+        capture.Capturer = new GpuCameraCapturer(renderer);
+        capture.MaxSize = GpuCameraCapturer.MaxSize(capture.MaxSize);
         // the UI goes over every camera's view
         world.AddPhaseHook(FramePhase.Render, () => ui.Draw(world));
     }
