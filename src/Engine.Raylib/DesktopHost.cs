@@ -70,7 +70,9 @@ public sealed class DesktopHost : IDisposable
         PlatformServices.Of(world).Share = new PicturesFolderShareSheet(pictures.Find, world.Clocks.LocalNow);
         world.Input.Dpi = DesktopInput.ScreenDpi();
         world.AddPhaseHook(FramePhase.Render, renderer.Render);
-        CameraCapture.Of(world).Capturer = new GpuCameraCapturer(renderer);
+        var capture = CameraCapture.Of(world);
+        capture.Capturer = new GpuCameraCapturer(renderer);
+        capture.MaxSize = GpuCameraCapturer.MaxSize(capture.MaxSize);
         // the UI goes over every camera's view
         world.AddPhaseHook(FramePhase.Render, () => ui.Draw(world));
     }

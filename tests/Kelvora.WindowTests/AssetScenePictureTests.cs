@@ -26,6 +26,25 @@ public class AssetScenePictureTests(AssetSceneShot shot) : IClassFixture<AssetSc
         Assert.DoesNotContain(log, line => line.StartsWith("error: ", StringComparison.Ordinal));
     }
 
+    [SkippableFact]
+    public void A_capture_on_the_transparent_sky_is_saved_at_the_typed_size_with_transparent_corners()
+    {
+        Display.Require(nameof(A_capture_on_the_transparent_sky_is_saved_at_the_typed_size_with_transparent_corners));
+        _ = shot.Picture;
+
+        Check(File.Exists(shot.CapturePath), $"no capture at {shot.CapturePath}");
+        var capture = PngImage.Load(shot.CapturePath);
+        Assert.Equal((AssetSceneShot.CaptureWidth, AssetSceneShot.CaptureHeight), (capture.Width, capture.Height));
+        var (right, bottom) = (capture.Width - 1, capture.Height - 1);
+        foreach (var (x, y) in new[] { (0, 0), (right, 0), (0, bottom), (right, bottom) })
+        {
+            Check(capture[x, y].A == 0, $"the capture's corner ({x}, {y}) is {capture[x, y]}, not transparent");
+        }
+        // the previews themselves are drawn, opaque
+        Check(Enumerable.Range(0, capture.Width * capture.Height).Any(i => capture[i % capture.Width, i / capture.Width].A == 255),
+            "the capture holds no opaque pixel");
+    }
+
     static List<Color32> Disc(PngImage picture, AssetSceneShot.BodyOnScreen body, float share)
     {
         var pixels = new List<Color32>();

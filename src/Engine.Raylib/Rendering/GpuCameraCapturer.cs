@@ -14,14 +14,40 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class GpuCameraCapturer(SceneRenderer renderer) : ICameraCapturer
 {
-    public Texture2D Capture(Camera camera, int width, int height)
+    const int GlMaxTextureSize = 0x0D33;
+    const int GlMaxRenderbufferSize = 0x84E8;
+
+    [DllImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
+    static extern void GetIntegerv(int name, int* value);
+
+    /// <summary>
+    /// The largest side this GPU draws into: the smaller of its texture and renderbuffer limits, or
+    /// <paramref name="fallback"/> where GL cannot be asked. Needs the window's GL context current.
+    /// </summary>
+    public static int MaxSize(int fallback)
+    {
+        try
+        {
+            int texture = 0, renderbuffer = 0;
+            GetIntegerv(GlMaxTextureSize, &texture);
+            GetIntegerv(GlMaxRenderbufferSize, &renderbuffer);
+            var size = Math.Min(texture, renderbuffer);
+            return size > 0 ? size : fallback;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return fallback;
+        }
+    }
+
+    public Texture2D Capture(Camera camera, int width, int height, bool keepAlpha)
     {
         var target = new RenderTexture(width, height);
         var previous = camera.TargetTexture;
         camera.TargetTexture = target;
         try
         {
-            renderer.RenderCameraNow(camera);
+            renderer.RenderCameraNow(camera, startTransparent: keepAlpha);
             var data = (byte*)Rlgl.ReadTexturePixels(renderer.RenderTargetTextureId(target), width, height, PixelFormat.UncompressedR8G8B8A8);
             if (data is null)
             {
@@ -32,11 +58,14 @@ internal sealed unsafe class GpuCameraCapturer(SceneRenderer renderer) : ICamera
                 // GL reads rows from the bottom, as CPU textures hold them
                 var picture = new Texture2D(width, height);
                 new ReadOnlySpan<byte>(data, width * height * 4).CopyTo(MemoryMarshal.AsBytes(picture.Texels.AsSpan()));
-                // a thumbnail is opaque whatever the blending left in the alpha channel
-                var texels = picture.Texels;
-                for (var i = 0; i < texels.Length; i++)
+                if (!keepAlpha)
                 {
-                    texels[i] = texels[i] with { A = 255 };
+                    // a thumbnail is opaque whatever the blending left in the alpha channel
+                    var texels = picture.Texels;
+                    for (var i = 0; i < texels.Length; i++)
+                    {
+                        texels[i] = texels[i] with { A = 255 };
+                    }
                 }
                 return picture;
             }

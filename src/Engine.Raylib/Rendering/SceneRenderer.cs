@@ -108,8 +108,12 @@ internal sealed class SceneRenderer : IDisposable
 
     readonly Drawables drawables = new();
 
-    /// <summary>Draws one camera at once, outside the frame's render phase (a capture); GL is left as the frame expects it.</summary>
-    internal void RenderCameraNow(Camera camera)
+    /// <summary>
+    /// Draws one camera at once, outside the frame's render phase (a capture); GL is left as the
+    /// frame expects it. With <paramref name="startTransparent"/> the target is cleared to (0, 0, 0, 0)
+    /// first, so a camera that clears only depth draws over transparency rather than stale texels.
+    /// </summary>
+    internal void RenderCameraNow(Camera camera, bool startTransparent)
     {
         if (disposed)
         {
@@ -117,7 +121,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         drawables.Gather(world);
-        DrawCamera(camera, drawables, drawables.Lights);
+        DrawCamera(camera, drawables, drawables.Lights, startTransparent);
         RestoreDefaults();
     }
 
@@ -196,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    void DrawCamera(Camera camera, Drawables drawables, List<Light> sceneLights)
+    void DrawCamera(Camera camera, Drawables drawables, List<Light> sceneLights, bool startTransparent = false)
     {
         GpuRenderTarget? target = null;
         int width, height;
@@ -212,6 +216,12 @@ internal sealed class SceneRenderer : IDisposable
             (width, height) = (Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
         }
         Rlgl.Viewport(0, 0, width, height);
+        if (startTransparent)
+        {
+            Rlgl.ClearColor(0, 0, 0, 0);
+            Rlgl.EnableDepthMask();
+            Rlgl.ClearScreenBuffers();
+        }
         Clear(camera);
 
         var view = GlSpace.View(camera);

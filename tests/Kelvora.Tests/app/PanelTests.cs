@@ -194,6 +194,6 @@ public class PanelTests
 
     sealed class FailingCapturer : Engine.Rendering.ICameraCapturer
     {
-        public Engine.Rendering.Texture2D Capture(Engine.Rendering.Camera camera, int width, int height) => throw new InvalidOperationException("no picture");
+        public Engine.Rendering.Texture2D Capture(Engine.Rendering.Camera camera, int width, int height, bool keepAlpha) => throw new InvalidOperationException("no picture");
     }
 }

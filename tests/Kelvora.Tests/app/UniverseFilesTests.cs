@@ -336,7 +336,7 @@ public class UniverseFilesTests
     {
         public (Camera, int, int, bool)? Seen;
 
-        public Texture2D Capture(Camera camera, int width, int height)
+        public Texture2D Capture(Camera camera, int width, int height, bool keepAlpha)
         {
             Seen = (camera, width, height, gridShown());
             return new Texture2D(width, height);
@@ -345,7 +345,7 @@ public class UniverseFilesTests
 
     sealed class FailingCapturer : ICameraCapturer
     {
-        public Texture2D Capture(Camera camera, int width, int height) => throw new InvalidOperationException("no GPU");
+        public Texture2D Capture(Camera camera, int width, int height, bool keepAlpha) => throw new InvalidOperationException("no GPU");
     }
 
     [Fact]

@@ -116,4 +116,39 @@ public class AssetCaptureTests
         Assert.False(controller.SaveTexture(picture, "Blocked"));
         Assert.Contains(t.LogLines, l => l.Contains("Saving Graphic Assets/Blocked.png failed", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ACaptureWritesThePictureAtTheTypedSizeKeepingATransparentBackground()
+    {
+        using var t = new GameTestWorld();
+        var controller = Controller("Earth/Moon", " 12 ", "7");
+        controller.Camera!.BackgroundColor = new Color(0, 0, 0, 0);
+
+        controller.CaptureScreen();
+
+        var file = Path.Combine(t.DataFolder, GraphicAssetCreatorController.Folder, "Earth_Moon.png");
+        var picture = Texture2D.FromPng(File.ReadAllBytes(file));
+        Assert.Equal((12, 7), (picture.Width, picture.Height));
+        Assert.All(picture.Texels, texel => Assert.Equal(0, texel.A));
+    }
+
+    [Fact]
+    public void ASizeAboveTheEnginesLargestTextureOrAFailedReadbackWritesNothing()
+    {
+        using var t = new GameTestWorld();
+        var capture = CameraCapture.Of(t.World);
+        capture.MaxSize = 256;
+        Controller("Earth", "257", "256").CaptureScreen();
+        Assert.Contains(t.LogLines, l => l.Contains("1 to 256 pixels a side, not 257x256", StringComparison.Ordinal));
+
+        capture.Capturer = new FailingCapturer();
+        Controller("Earth", "256", "256").CaptureScreen();
+        Assert.Contains(t.LogLines, l => l == GraphicAssetCreatorController.CaptureFailed + ": no picture");
+        Assert.Empty(Directory.GetFiles(Path.Combine(t.DataFolder, GraphicAssetCreatorController.Folder)));
+    }
+
+    sealed class FailingCapturer : ICameraCapturer
+    {
+        public Texture2D Capture(Camera camera, int width, int height, bool keepAlpha) => throw new InvalidOperationException("no picture");
+    }
 }

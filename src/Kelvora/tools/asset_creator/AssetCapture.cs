@@ -3,15 +3,22 @@ using Engine.Rendering;
 
 namespace quillet.kelvora.tools;
 
-/// <summary>Where the asset scene's captures come from: the engine's camera capture.</summary>
+/// <summary>Where the asset scene's captures come from: the engine's camera capture, keeping alpha.</summary>
 internal static class AssetCapture
 {
-    // the engine's camera capture has not arrived in this build; until it does nothing is captured
-    public static int MaxSize(World world) => 16384;
+    public static int MaxSize(World world) => CameraCapture.Of(world).MaxSize;
 
+    /// <summary>The camera's view with its alpha, or null (logged) when the GPU could not give it.</summary>
     public static Texture2D? Capture(World world, Camera camera, int width, int height)
     {
-        Debug.LogWarning($"{GraphicAssetCreatorController.CaptureFailed}: this build cannot capture a camera yet");
-        return null;
+        try
+        {
+            return CameraCapture.Of(world).CaptureWithAlpha(camera, width, height);
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogWarning($"{GraphicAssetCreatorController.CaptureFailed}: {e.Message}");
+            return null;
+        }
     }
 }
