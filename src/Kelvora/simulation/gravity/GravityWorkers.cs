@@ -8,7 +8,7 @@ namespace quillet.kelvora.game.gravity;
 /// </summary>
 public sealed class GravityWorkers
 {
-    const int Chunk = 32;
+    const int DefaultChunk = 32;
     // a run's door: this bit set once its caller has taken the last chunk; below it, the
     // helpers inside the run now
     const int Closed = 1 << 30;
@@ -21,6 +21,7 @@ public sealed class GravityWorkers
     readonly int workerCount;
     IRangeJob? job;
     int count;
+    int chunk;
     int next;
     int door = Closed;
     Exception? failure;
@@ -43,10 +44,11 @@ public sealed class GravityWorkers
     /// <summary>
     /// Runs the job over 0 to count, using at most threads threads (the caller's among them),
     /// and returns when every index is done. With one thread it runs on the caller alone.
+    /// Threads take chunkSize indices at a time: fewer for indices that each cost a lot.
     /// </summary>
-    public void Run(IRangeJob work, int total, int threads)
+    public void Run(IRangeJob work, int total, int threads, int chunkSize = DefaultChunk)
     {
-        var helpers = Math.Min(Math.Min(threads - 1, workerCount), (total - 1) / Chunk);
+        var helpers = Math.Min(Math.Min(threads - 1, workerCount), (total - 1) / chunkSize);
         if (helpers <= 0 || !Monitor.TryEnter(running))
         {
             work.Run(0, total);
@@ -54,7 +56,7 @@ public sealed class GravityWorkers
         }
         try
         {
-            RunShared(work, total, helpers);
+            RunShared(work, total, chunkSize, helpers);
         }
         finally
         {
@@ -64,10 +66,11 @@ public sealed class GravityWorkers
 
     // A busy machine may wake a helper late: the caller never waits for one that has not come
     // in by the time every chunk is taken; it comes in to a later run, or finds the door shut.
-    void RunShared(IRangeJob work, int total, int helpers)
+    void RunShared(IRangeJob work, int total, int chunkSize, int helpers)
     {
         job = work;
         count = total;
+        chunk = chunkSize;
         next = 0;
         failure = null;
         finished.Reset();
@@ -75,7 +78,7 @@ public sealed class GravityWorkers
         start.Release(helpers);
         try
         {
-            Share(work, total);
+            Share(work, total, chunkSize);
         }
         finally
         {
@@ -102,7 +105,7 @@ public sealed class GravityWorkers
             }
             try
             {
-                Share(job!, count);
+                Share(job!, count, chunk);
             }
             catch (Exception e)
             {
@@ -131,16 +134,16 @@ public sealed class GravityWorkers
         }
     }
 
-    void Share(IRangeJob work, int total)
+    void Share(IRangeJob work, int total, int size)
     {
         while (true)
         {
-            var first = Interlocked.Add(ref next, Chunk) - Chunk;
+            var first = Interlocked.Add(ref next, size) - size;
             if (first >= total)
             {
                 return;
             }
-            work.Run(first, Math.Min(first + Chunk, total));
+            work.Run(first, Math.Min(first + size, total));
         }
     }
 }
