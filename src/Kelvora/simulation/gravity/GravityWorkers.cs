@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace quillet.kelvora.game.gravity;
 
 /// <summary>
@@ -13,6 +15,10 @@ public sealed class GravityWorkers
     // helpers inside the run now
     const int Closed = 1 << 30;
 
+    // a woken helper stays up this long after its last run: a sleeping thread takes longer to
+    // wake than a small step's walks take
+    static readonly long LingerTicks = Stopwatch.Frequency / 2000;
+
     static readonly Lazy<GravityWorkers> shared = new(() => new GravityWorkers(Environment.ProcessorCount - 1));
 
     readonly object running = new();
@@ -23,7 +29,10 @@ public sealed class GravityWorkers
     int count;
     int chunk;
     int next;
+    int allowed;
+    int serial;
     int door = Closed;
+    int awake;
     Exception? failure;
 
     GravityWorkers(int workers)
@@ -40,6 +49,12 @@ public sealed class GravityWorkers
 
     /// <summary>Threads besides the caller's.</summary>
     public int WorkerCount => workerCount;
+
+    /// <summary>
+    /// Wakes the helpers a run of threads threads would use, ahead of it: they wake while the
+    /// caller prepares the run and wait a short while for it.
+    /// </summary>
+    public void WakeAhead(int threads) => Rouse(Math.Min(threads - 1, workerCount));
 
     /// <summary>
     /// Runs the job over 0 to count, using at most threads threads (the caller's among them),
@@ -64,6 +79,16 @@ public sealed class GravityWorkers
         }
     }
 
+    // wakes helpers until that many are up or about to be
+    void Rouse(int helpers)
+    {
+        var missing = helpers - Volatile.Read(ref awake) - start.CurrentCount;
+        if (missing > 0)
+        {
+            start.Release(missing);
+        }
+    }
+
     // A busy machine may wake a helper late: the caller never waits for one that has not come
     // in by the time every chunk is taken; it comes in to a later run, or finds the door shut.
     void RunShared(IRangeJob work, int total, int chunkSize, int helpers)
@@ -72,10 +97,12 @@ public sealed class GravityWorkers
         count = total;
         chunk = chunkSize;
         next = 0;
+        allowed = helpers;
+        serial++;
         failure = null;
         finished.Reset();
         Volatile.Write(ref door, 0);
-        start.Release(helpers);
+        Rouse(helpers);
         try
         {
             Share(work, total, chunkSize);
@@ -96,25 +123,51 @@ public sealed class GravityWorkers
 
     void Work()
     {
+        var joined = 0;
         while (true)
         {
             start.Wait();
-            if (!ComeIn())
+            Interlocked.Increment(ref awake);
+            var spin = new SpinWait();
+            var idleSince = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetTimestamp() - idleSince < LingerTicks)
             {
-                continue;
+                if (!ComeIn())
+                {
+                    spin.SpinOnce(sleep1Threshold: -1);
+                    continue;
+                }
+                // a run is helped once; coming in again finds its chunks taken
+                if (serial != joined)
+                {
+                    joined = serial;
+                    Help();
+                    idleSince = Stopwatch.GetTimestamp();
+                    spin.Reset();
+                }
+                Leave();
             }
-            try
-            {
-                Share(job!, count, chunk);
-            }
-            catch (Exception e)
-            {
-                failure = e;
-            }
-            if (Interlocked.Decrement(ref door) == Closed)
-            {
-                finished.Set();
-            }
+            Interlocked.Decrement(ref awake);
+        }
+    }
+
+    void Help()
+    {
+        try
+        {
+            Share(job!, count, chunk);
+        }
+        catch (Exception e)
+        {
+            failure = e;
+        }
+    }
+
+    void Leave()
+    {
+        if (Interlocked.Decrement(ref door) == Closed)
+        {
+            finished.Set();
         }
     }
 
@@ -123,7 +176,7 @@ public sealed class GravityWorkers
         while (true)
         {
             var seen = Volatile.Read(ref door);
-            if ((seen & Closed) != 0)
+            if ((seen & Closed) != 0 || seen >= allowed)
             {
                 return false;
             }

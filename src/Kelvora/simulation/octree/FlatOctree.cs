@@ -15,18 +15,23 @@ namespace quillet.kelvora.game.octree;
 internal sealed class FlatOctree : IRangeJob
 {
     // levels of children under the root that take bodies; below them a cell keeps its bodies
-    const int Depth = Octree<KelvoraOctreeData>.RecursionCutoff - 1;
+    const int Depth = OctreeGrid.Depth;
     const int NoNode = -1;
     // packets of walks taken at a time by one thread: a packet costs about what a body's walk did
-    const int PacketsPerChunk = 2;
+    const int PacketsPerChunk = 1;
+    // the sort takes a path nine bits (three levels) at a time
+    const int SortBits = 9;
     static readonly int Lanes = Vector<float>.Count;
 
+    readonly OctreeGrid grid = new();
     int bodyCount;
     int inside;
     Vector3[] positions = Array.Empty<Vector3>();
     float[] masses = Array.Empty<float>();
     float[] temperatures = Array.Empty<float>();
     long[] keys = Array.Empty<long>();
+    long[] sorting = Array.Empty<long>();
+    int[] cells = Array.Empty<int>();
     int[] order = Array.Empty<int>();
     int[] nodeOf = Array.Empty<int>();
 
@@ -63,6 +68,8 @@ internal sealed class FlatOctree : IRangeJob
         masses = new float[size];
         temperatures = new float[size];
         keys = new long[size];
+        sorting = new long[size];
+        cells = new int[size];
         order = new int[size];
         nodeOf = new int[size];
         Forces = new Vector3[size];
@@ -80,29 +87,139 @@ internal sealed class FlatOctree : IRangeJob
     public void Build(int count, float reach)
     {
         bodyCount = count;
-        var low = new Vector3(-reach);
-        var high = new Vector3(reach);
+        grid.Reset(reach);
         inside = 0;
         for (var i = 0; i < count; i++)
         {
             nodeOf[i] = NoNode;
-            if (Path(positions[i], low, high) is var path && path >= 0)
+            if (grid.Locate(positions[i], out var path, out cells[i]))
             {
                 keys[inside++] = (long)path << 32 | (uint)i;
             }
         }
-        // bodies with the same path stay in list order, as a deepest cell holds them
-        keys.AsSpan(0, inside).Sort();
+        SortByPath();
         for (var k = 0; k < inside; k++)
         {
             order[k] = (int)keys[k];
         }
-        nodeCount = 0;
-        if (inside > 0)
-        {
-            AddNode(0, inside, 0, low, high, NoNode);
-        }
+        WriteNodes();
         Aggregate(count);
+    }
+
+    // a stable radix sort on the paths: bodies with the same path stay in list order, as a
+    // deepest cell holds them
+    void SortByPath()
+    {
+        Span<int> starts = stackalloc int[1 << SortBits];
+        for (var shift = 32; shift < 32 + 3 * Depth; shift += SortBits)
+        {
+            starts.Clear();
+            for (var k = 0; k < inside; k++)
+            {
+                starts[(int)(keys[k] >> shift) & (1 << SortBits) - 1]++;
+            }
+            var total = 0;
+            for (var digit = 0; digit < starts.Length; digit++)
+            {
+                (starts[digit], total) = (total, total + starts[digit]);
+            }
+            for (var k = 0; k < inside; k++)
+            {
+                var key = keys[k];
+                sorting[starts[(int)(key >> shift) & (1 << SortBits) - 1]++] = key;
+            }
+            (keys, sorting) = (sorting, keys);
+        }
+    }
+
+    // The nodes in walk order, in one pass over the sorted bodies: a node is a run of bodies
+    // sharing the first levels of their paths, whose parent holds at least two. Each body opens
+    // the nodes it does not share with the one before it, down to where it is alone (a leaf)
+    // or to the deepest level (a cell it may share with the ones after it).
+    void WriteNodes()
+    {
+        nodeCount = 0;
+        if (inside == 0)
+        {
+            return;
+        }
+        EnsureNodes(1);
+        if (inside == 1)
+        {
+            Open(0, 0, NoNode);
+            Close(0, 0, 0, 1);
+            nodeOf[order[0]] = 0;
+            return;
+        }
+        Span<int> open = stackalloc int[Depth + 1];
+        Span<int> openedAt = stackalloc int[Depth + 1];
+        open[0] = Open(0, 0, NoNode);
+        var deepest = 0;
+        for (var k = 0; k < inside; k++)
+        {
+            var withPrevious = k == 0 ? 0 : SharedLevels(keys[k - 1], keys[k]);
+            var withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
+            for (; deepest > withPrevious; deepest--)
+            {
+                Close(open[deepest], deepest, openedAt[deepest], k);
+            }
+            EnsureNodes(nodeCount + Depth);
+            var last = Math.Min(Math.Max(withPrevious, withNext) + 1, Depth);
+            for (var level = withPrevious + 1; level <= last; level++)
+            {
+                var node = Open(level, k, open[deepest]);
+                if (level > withNext)
+                {
+                    Close(node, level, k, k + 1);
+                    nodeOf[order[k]] = node;
+                }
+                else
+                {
+                    deepest = level;
+                    open[level] = node;
+                    openedAt[level] = k;
+                }
+            }
+            if (deepest == Depth)
+            {
+                nodeOf[order[k]] = open[Depth];
+            }
+        }
+        for (; deepest >= 0; deepest--)
+        {
+            Close(open[deepest], deepest, openedAt[deepest], inside);
+        }
+    }
+
+    static int SharedLevels(long a, long b)
+    {
+        var differ = (uint)((a ^ b) >> 32);
+        return differ == 0 ? Depth : (BitOperations.LeadingZeroCount(differ) - (32 - 3 * Depth)) / 3;
+    }
+
+    // a node at a level, its cube that of the cell of the sorted body first there
+    int Open(int level, int first, int parent)
+    {
+        var node = nodeCount++;
+        parents[node] = parent;
+        var cell = cells[order[first]];
+        var shift = Depth - level;
+        var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
+        var y = (cell >> Depth & OctreeGrid.Cells - 1) >> shift << shift;
+        var z = (cell >> 2 * Depth) >> shift << shift;
+        var size = 1 << shift;
+        var low = new Vector3(grid.Cut(x), grid.Cut(y), grid.Cut(z));
+        var high = new Vector3(grid.Cut(x + size), grid.Cut(y + size), grid.Cut(z + size));
+        nodes[node] = new WalkNode((low + high) * 0.5f, high.X - low.X, 0, 0, WalkNode.NoItem);
+        return node;
+    }
+
+    // a node with one body is a leaf, a deepest node with more keeps them
+    void Close(int node, int level, int start, int end)
+    {
+        var count = end - start;
+        var item = count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
+        nodes[node] = nodes[node] with { Count = count, Skip = nodeCount, Item = item };
     }
 
     /// <summary>
@@ -135,86 +252,6 @@ internal sealed class FlatOctree : IRangeJob
         {
             WalkPacket(packet * Lanes);
         }
-    }
-
-    // the lowest-numbered child containing the point at every level, three bits a level from
-    // the top, so sorting by path lists the bodies in walk order; -1 outside the cube
-    static int Path(Vector3 p, Vector3 low, Vector3 high)
-    {
-        if (!Contains(low, high, p))
-        {
-            return -1;
-        }
-        var (lowX, lowY, lowZ, highX, highY, highZ) = (low.X, low.Y, low.Z, high.X, high.Y, high.Z);
-        var path = 0;
-        for (var level = 0; level < Depth; level++)
-        {
-            var midX = (lowX + highX) * 0.5f;
-            var midY = (lowY + highY) * 0.5f;
-            var midZ = (lowZ + highZ) * 0.5f;
-            // on a face the lower half wins, except on x above the z face, where the
-            // high-x child (2) comes before the low-x one (3)
-            var inLowY = p.Y <= midY;
-            var inLowZ = p.Z <= midZ;
-            var inLowX = inLowZ ? p.X <= midX : p.X < midX;
-            path = path << 3 | (inLowY ? 0 : 4) | (inLowZ ? (inLowX ? 0 : 1) : (inLowX ? 3 : 2));
-            (lowX, highX) = inLowX ? (lowX, midX) : (midX, highX);
-            (lowY, highY) = inLowY ? (lowY, midY) : (midY, highY);
-            (lowZ, highZ) = inLowZ ? (lowZ, midZ) : (midZ, highZ);
-        }
-        return path;
-    }
-
-    // octants in the order low-low-low, high-low-low, high-low-high, low-low-high, then the same with high y
-    static (Vector3 Low, Vector3 High) Octant(Vector3 low, Vector3 mid, Vector3 high, int child)
-    {
-        var highX = child is 1 or 2 or 5 or 6;
-        var highY = child >= 4;
-        var highZ = child is 2 or 3 or 6 or 7;
-        return (new Vector3(highX ? mid.X : low.X, highY ? mid.Y : low.Y, highZ ? mid.Z : low.Z),
-            new Vector3(highX ? high.X : mid.X, highY ? high.Y : mid.Y, highZ ? high.Z : mid.Z));
-    }
-
-    static bool Contains(Vector3 low, Vector3 high, Vector3 p) =>
-        p.X >= low.X && p.Y >= low.Y && p.Z >= low.Z && p.X <= high.X && p.Y <= high.Y && p.Z <= high.Z;
-
-    // one node for the sorted bodies start to end, then its children in order; a node with one
-    // body is a leaf, a deepest node with more keeps them
-    void AddNode(int start, int end, int level, Vector3 low, Vector3 high, int parent)
-    {
-        var node = nodeCount++;
-        EnsureNodes(nodeCount);
-        var center = (low + high) * 0.5f;
-        var count = end - start;
-        parents[node] = parent;
-        if (count == 1 || level == Depth)
-        {
-            for (var k = start; k < end; k++)
-            {
-                nodeOf[order[k]] = node;
-            }
-        }
-        else
-        {
-            var shift = 3 * (Depth - 1 - level);
-            var from = start;
-            for (var child = 0; child < 8 && from < end; child++)
-            {
-                var to = from;
-                while (to < end && ((int)(keys[to] >> 32) >> shift & 7) == child)
-                {
-                    to++;
-                }
-                if (to > from)
-                {
-                    var (childLow, childHigh) = Octant(low, center, high, child);
-                    AddNode(from, to, level + 1, childLow, childHigh, node);
-                    from = to;
-                }
-            }
-        }
-        var item = count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
-        nodes[node] = new WalkNode(center, high.X - low.X, count, nodeCount, item);
     }
 
     // every node takes its bodies in list order, as inserting them one by one would, so its
