@@ -10,6 +10,9 @@ namespace Engine;
 internal sealed class SortAndSweep
 {
     Entry[] entries = new Entry[64];
+    Entry[] sorted = new Entry[64];
+    float[] minX = new float[64];
+    int[] byMinX = new int[64];
     // the spheres still open on x, packed side by side so the sweep reads them in one run
     int[] openIndex = new int[64];
     float[] openMaxX = new float[64];
@@ -23,6 +26,9 @@ internal sealed class SortAndSweep
         if (entries.Length < colliders.Count)
         {
             entries = new Entry[colliders.Count * 2];
+            sorted = new Entry[colliders.Count * 2];
+            minX = new float[colliders.Count * 2];
+            byMinX = new int[colliders.Count * 2];
             openIndex = new int[colliders.Count * 2];
             openMaxX = new float[colliders.Count * 2];
             openSphere = new Vector4[colliders.Count * 2];
@@ -35,10 +41,16 @@ internal sealed class SortAndSweep
             }
             var center = c.WorldCenter;
             var radius = c.WorldRadius;
+            minX[n] = center.X - radius;
+            byMinX[n] = n;
             entries[n++] = new Entry(c, center, radius, center.X - radius);
         }
-        var sorted = entries.AsSpan(0, n);
-        sorted.Sort(static (a, b) => a.MinX.CompareTo(b.MinX));
+        // sorting the bare keys spares a comparison call per step of the sort
+        minX.AsSpan(0, n).Sort(byMinX.AsSpan(0, n));
+        for (var i = 0; i < n; i++)
+        {
+            sorted[i] = entries[byMinX[i]];
+        }
 
         var openCount = 0;
         for (var i = 0; i < n; i++)

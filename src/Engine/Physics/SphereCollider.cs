@@ -37,11 +37,28 @@ public sealed class SphereCollider : Component
         {
             if (attachedBodyVersion != World.BodyLayoutVersion)
             {
-                attachedBody = GetComponentInParent<PhysicsBody>();
+                attachedBody = FindBody();
                 attachedBodyVersion = World.BodyLayoutVersion;
             }
             return attachedBody;
         }
+    }
+
+    // every collider looks again after any merger or launch: a test against the sealed type
+    // costs far less than a look-up for any type of component
+    PhysicsBody? FindBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is PhysicsBody body && !body.DestroyRequested)
+                {
+                    return body;
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>The sphere's centre in world space.</summary>
