@@ -170,7 +170,7 @@ public partial class PhysicsController : Component
             masses[i] = body.Mass;
             temperatures[i] = body.Temperature;
         }
-        stepTree.Build(n, MathF.Sqrt(reach) + 0.1f);
+        stepTree.Build(n, MathF.Sqrt(reach) + 0.1f, threads);
 
         // every walk reads the temperatures as they were when the step began; the walks only
         // fill arrays, and the bodies take their results here in list order

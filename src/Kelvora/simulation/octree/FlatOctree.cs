@@ -24,6 +24,7 @@ internal sealed class FlatOctree : IRangeJob
     static readonly int Lanes = Vector<float>.Count;
 
     readonly OctreeGrid grid = new();
+    readonly Branches branches;
     int bodyCount;
     int inside;
     Vector3[] positions = Array.Empty<Vector3>();
@@ -46,6 +47,8 @@ internal sealed class FlatOctree : IRangeJob
     GravityLaw law;
     float accuracy;
     bool withHeat;
+
+    public FlatOctree() => branches = new Branches(this);
 
     /// <summary>Nodes of the last build that hold at least one body.</summary>
     public int NodeCount => nodeCount;
@@ -82,9 +85,10 @@ internal sealed class FlatOctree : IRangeJob
 
     /// <summary>
     /// Builds the tree over the first count body slots in the cube from -reach to reach on
-    /// every axis. A body outside it (a position that is not a number) is left out.
+    /// every axis, summing the nodes on the workers when threads is more than one. A body
+    /// outside it (a position that is not a number) is left out.
     /// </summary>
-    public void Build(int count, float reach)
+    public void Build(int count, float reach, int threads)
     {
         bodyCount = count;
         grid.Reset(reach);
@@ -103,7 +107,7 @@ internal sealed class FlatOctree : IRangeJob
             order[k] = (int)keys[k];
         }
         WriteNodes();
-        Aggregate(count);
+        Aggregate(threads);
     }
 
     // a stable radix sort on the paths: bodies with the same path stay in list order, as a
@@ -254,36 +258,68 @@ internal sealed class FlatOctree : IRangeJob
         }
     }
 
-    // every node takes its bodies in list order, as inserting them one by one would, so its
-    // running means come out the same to the last bit
-    void Aggregate(int count)
+    // Every node takes its bodies in list order, as inserting them one by one would, so its
+    // running means come out the same to the last bit. The root's eight branches share no node,
+    // so they (and the root itself) can be summed at once, each still in list order.
+    void Aggregate(int threads)
     {
         for (var node = 0; node < nodeCount; node++)
         {
             sources[node].Count = 0;
         }
-        for (var i = 0; i < count; i++)
+        GravityWorkers.Shared.Run(branches, 1 + 8, threads, chunkSize: 1);
+    }
+
+    // branch 0 is the root alone, branch 1 + c the subtree of the root's child c
+    void AggregateBranch(int branch)
+    {
+        for (var i = 0; i < bodyCount; i++)
         {
-            var p = positions[i];
-            var m = masses[i];
-            var t = temperatures[i];
-            for (var node = nodeOf[i]; node != NoNode; node = parents[node])
+            var leaf = nodeOf[i];
+            if (leaf == NoNode)
             {
-                ref var source = ref sources[node];
-                if (++source.Count == 1)
+                continue;
+            }
+            if (branch == 0)
+            {
+                Take(0, i);
+            }
+            else if (RootChild(cells[i]) == branch - 1)
+            {
+                for (var node = leaf; node != 0; node = parents[node])
                 {
-                    source.CenterOfMass = p;
-                    source.Mass = m;
-                    source.CenterOfHeat = p;
-                    source.Heat = t;
-                    heatWeights[node] = KelvoraOctreeData.HeatWeight(m, t);
-                }
-                else
-                {
-                    KelvoraOctreeData.Accumulate(ref source.CenterOfMass, ref source.Mass, ref source.CenterOfHeat, ref source.Heat,
-                        ref heatWeights[node], source.Count, p, m, t);
+                    Take(node, i);
                 }
             }
+        }
+    }
+
+    static int RootChild(int cell)
+    {
+        var x = cell >> Depth - 1 & 1;
+        var y = cell >> 2 * Depth - 1 & 1;
+        var z = cell >> 3 * Depth - 1 & 1;
+        return 4 * y + 2 * z + (x ^ z);
+    }
+
+    void Take(int node, int body)
+    {
+        var p = positions[body];
+        var m = masses[body];
+        var t = temperatures[body];
+        ref var source = ref sources[node];
+        if (++source.Count == 1)
+        {
+            source.CenterOfMass = p;
+            source.Mass = m;
+            source.CenterOfHeat = p;
+            source.Heat = t;
+            heatWeights[node] = KelvoraOctreeData.HeatWeight(m, t);
+        }
+        else
+        {
+            KelvoraOctreeData.Accumulate(ref source.CenterOfMass, ref source.Mass, ref source.CenterOfHeat, ref source.Heat,
+                ref heatWeights[node], source.Count, p, m, t);
         }
     }
 
@@ -433,6 +469,18 @@ internal sealed class FlatOctree : IRangeJob
         Array.Resize(ref sources, size);
         Array.Resize(ref parents, size);
         Array.Resize(ref heatWeights, size);
+    }
+
+    /// <summary>The sums of the root's branches, as a job the gravity workers can share.</summary>
+    sealed class Branches(FlatOctree tree) : IRangeJob
+    {
+        public void Run(int start, int end)
+        {
+            for (var branch = start; branch < end; branch++)
+            {
+                tree.AggregateBranch(branch);
+            }
+        }
     }
 
     /// <summary>
