@@ -18,6 +18,12 @@ public sealed class SphereCollider : Component
     internal int Id { get; set; } = -1;
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>Taking part in its world's contacts (enabled on an active object).</summary>
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Held in the broad phase's order from the last step.</summary>
+    internal bool IsInSweep { get; set; }
+
     // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
     List<SphereCollider>? ignored;
 
