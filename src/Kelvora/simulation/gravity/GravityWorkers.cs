@@ -98,10 +98,12 @@ public sealed class GravityWorkers
         chunk = chunkSize;
         next = 0;
         allowed = helpers;
-        serial++;
         failure = null;
         finished.Reset();
         Volatile.Write(ref door, 0);
+        // told after the door opens, so a helper that sees a new run finds its door open or
+        // already shut again, never not yet open
+        Volatile.Write(ref serial, serial + 1);
         Rouse(helpers);
         try
         {
@@ -123,7 +125,7 @@ public sealed class GravityWorkers
 
     void Work()
     {
-        var joined = 0;
+        var tried = 0;
         while (true)
         {
             start.Wait();
@@ -132,20 +134,21 @@ public sealed class GravityWorkers
             var idleSince = Stopwatch.GetTimestamp();
             while (Stopwatch.GetTimestamp() - idleSince < LingerTicks)
             {
-                if (!ComeIn())
+                // each run is tried once: watching for a new one touches nothing the caller writes
+                var run = Volatile.Read(ref serial);
+                if (run == tried)
                 {
                     spin.SpinOnce(sleep1Threshold: -1);
                     continue;
                 }
-                // a run is helped once; coming in again finds its chunks taken
-                if (serial != joined)
+                tried = run;
+                if (ComeIn())
                 {
-                    joined = serial;
                     Help();
+                    Leave();
                     idleSince = Stopwatch.GetTimestamp();
                     spin.Reset();
                 }
-                Leave();
             }
             Interlocked.Decrement(ref awake);
         }
