@@ -111,6 +111,7 @@ public static class ScreenFlow
         {
             bootstrap.MainMenu.SceneObject.SetActive(false);
             bootstrap.Tutorial.SceneObject.SetActive(true);
+            bootstrap.Tutorial.Camera.SceneObject.SetActive(true);
             bootstrap.Tutorial.Initialize();
         });
     }
@@ -188,6 +189,7 @@ public static class ScreenFlow
 
         bootstrap.MainMenu.SceneObject.SetActive(false);
         bootstrap.LoadGameMenu.SceneObject.SetActive(false);
+        bootstrap.Tutorial.Camera.SceneObject.SetActive(false);
         game.SceneObject.SetActive(true);
         game.HeadsUpDisplay.SceneObject.SetActive(true);
         game.DestroyUniverse();
