@@ -131,6 +131,7 @@ public static class ScreenFlow
             bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
             bootstrap.Input.Active = false;
             bootstrap.Game.DestroyUniverse();
+            bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.SceneObject.SetActive(true);
             if (bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.Transform is RectTransform hud)
             {
                 hud.AnchorMin = Vector2.Zero;
