@@ -210,7 +210,7 @@ public class DemonstrationTests
     [Fact]
     public void Leaving_the_orbit_restores_the_time_speed_and_heat_fall_off_and_keeps_the_light_as_the_next_stage_set_it()
     {
-        using var t = new TutorialTestWorld(bootstrap => TutorialBuilder.AddStage<DarkStage>(bootstrap.Tutorial, "Dark Stage"));
+        using var t = new TutorialTestWorld(StubStages.DarkAfterDemonstrations);
         PlayTo(t, 3);
         var scale = Time.TimeScale;
         var goldilocks = t.Bootstrap.Game.Physics.Goldilocks;

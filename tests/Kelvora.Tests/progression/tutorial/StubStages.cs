@@ -51,5 +51,17 @@ public static class StubStages
         }
     };
 
+    /// <summary>Keeps the demonstrations and puts a stage that switches the light off after them.</summary>
+    public static void DarkAfterDemonstrations(Bootstrap bootstrap)
+    {
+        var tutorial = bootstrap.Tutorial;
+        foreach (var stage in tutorial.Stages.Skip(4))
+        {
+            SceneObject.Destroy(stage.SceneObject);
+        }
+        tutorial.Stages.RemoveRange(4, tutorial.Stages.Count - 4);
+        TutorialBuilder.AddStage<DarkStage>(tutorial, "Dark Stage");
+    }
+
     public static StubStage Stub(this TutorialController tutorial, int index) => (StubStage)tutorial.Stages[index];
 }
