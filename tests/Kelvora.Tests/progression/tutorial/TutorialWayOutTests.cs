@@ -83,6 +83,25 @@ public class TutorialWayOutTests
     }
 
     [Fact]
+    public void Next_over_the_pause_menu_holds_the_stage_until_play_resumes()
+    {
+        using var t = InTutorialPlay();
+        var stage = t.Tutorial.Stub(0);
+        stage.Complete = true;
+        t.Shell.PressBack();
+        Assert.Equal(GameState.PauseMenu, t.State);
+
+        t.Tutorial.View.NextButton.Click();
+        Assert.Same(stage, t.Tutorial.CurrentStage);
+        Assert.Equal(0, stage.CleanedUp);
+
+        t.Shell.Click(t.Bootstrap.Panels.PauseMenuView.ResumeButton);
+        Assert.Equal(GameState.Play, t.State);
+        t.Tutorial.View.NextButton.Click();
+        Assert.Same(t.Tutorial.Stub(1), t.Tutorial.CurrentStage);
+    }
+
+    [Fact]
     public void Skip_while_the_tutorials_universe_is_set_up_waits_for_the_setup_and_then_ends_the_tutorial()
     {
         using var t = new TutorialTestWorld(StubStages.Replace(2), storeFirst: () => Prefs.SetFloat("Settings/PlanetSize", 3));
