@@ -71,11 +71,11 @@ public class TutorialScriptTests
             var star = orbit[875, 405];
             Assert.True(star.R > 200 && star.G > 120 && star.B < 100, $"the star shows, not {star}");
             Assert.True(Brightest(orbit, 60, 60, 250, 250) > 250, "the close-up shows the planet");
-            Assert.True(Brightest(orbit, 1160, 40, 1200, 64) > 600, "the Skip label shows during the tutorial");
+            Assert.True(Brightest(orbit, 960, 475, 985, 495) > 600, "the Skip label shows during the tutorial");
 
-            // back on the menu: the naming panel in the middle, and no Skip at the top right
+            // back on the menu: the naming panel in the middle, and no Skip beside where Next was
             var menu = PngImage.Load(folder.Combine("5-menu.png"));
-            Assert.True(Brightest(menu, 1160, 40, 1200, 64) < 400, "the tutorial's overlay is gone");
+            Assert.True(Brightest(menu, 960, 475, 985, 495) < 400, "the tutorial's overlay is gone");
             Assert.True(Brightest(menu, 560, 455, 720, 485) > 400, "the naming panel's Create button shows");
         }
         catch
