@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Material = Engine.Rendering.Material;
 using Engine.UI;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.resources;
@@ -119,7 +120,8 @@ public static class PropertyRowTemplates
         var spinner = Right(row, "Spinner", SpinnerWidth).SceneObject.AddComponent<RingSpinner>();
         (spinner.MinusButton, spinner.PlusButton) = Arrows(spinner.Transform, "<", ">");
         spinner.ValueImage = Make("Value Image", spinner.Transform, Vector2.Zero, new Vector2(120, 56)).SceneObject.AddComponent<Image>();
-        spinner.ValueImage.Material = BodyMaterials.Ring();
+        // the UI's own ring picture, tinted by the spinner with the choice's two colours
+        spinner.ValueImage.Material = new Material("UiRing") { Name = "Ring swatch" };
         spinner.ValueImage.RaycastTarget = false;
         spinner.ValueText = MenuKit.Label("Value Text", spinner.Transform, "None", TextSize, Vector2.Zero, new Vector2(SpinnerWidth - 2 * SmallButton, Height));
         view.Spinner = spinner;

@@ -19,6 +19,9 @@ public class EditingScriptTests
     static readonly (int X, int Y) ArrowShaft = (950, 360);
     static readonly (int X, int Y) RowInPanel = (100, 300);
     static readonly (int X, int Y) FirstRowCheck = (889, 242);
+    // the ring row's swatch: its outer band, and the hole in its middle
+    static readonly (int X, int Y) SwatchBand = (253, 534);
+    static readonly (int X, int Y) SwatchHole = (286, 534);
 
     const string Walk = """
         frames 30
@@ -152,6 +155,9 @@ public class EditingScriptTests
 
             var ringed = Changed(Shot("02-renamed.png"), Shot("03-ring.png"), 560, 1170, 230, 590);
             Assert.True(ringed > 20000, $"the ring changes the planet's picture ({ringed} pixels changed)");
+            var ring = Shot("03-ring.png");
+            Assert.True(Brightness(ring, SwatchBand) is > 150 and < 600, $"the swatch draws the ring's colours, not {ring[SwatchBand.X, SwatchBand.Y]}");
+            Assert.True(Brightness(ring, SwatchBand) > Brightness(ring, SwatchHole) + 60, "the swatch is a ring with the row showing through its middle");
 
             var move = Shot("04-move.png");
             Assert.True(Brightness(move, ArrowShaft) > 600, $"the velocity arrow runs from the planet, not {move[ArrowShaft.X, ArrowShaft.Y]}");
