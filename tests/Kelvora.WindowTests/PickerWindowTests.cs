@@ -13,8 +13,9 @@ namespace Kelvora.WindowTests;
 
 /// <summary>
 /// From a new game into the picker and back out with a star: the selected card shows its live
-/// preview, a drag on the plane draws the star's path, the release puts the star where the
-/// camera projects it, and the wheel brings the camera closer.
+/// preview, the HUD's picker button shows the chosen star, a drag on the plane draws the star's
+/// path, the release puts the star where the camera projects it, and the wheel brings the
+/// camera closer.
 /// </summary>
 [Collection("Raylib window")]
 public class PickerWindowTests
@@ -90,6 +91,13 @@ public class PickerWindowTests
             Assert.Equal(GameState.Play, bootstrap.StateMachine.CurrentStateKey);
             var body = game.BodyController.SelectedBody!;
             Assert.Equal(SimpleBody.BodyType.Star, body.Type);
+            // the HUD's picker button shows the chosen star, warm and bright
+            var chosenShot = Path.Combine(folder, "02-chosen.png");
+            host.Frame(1f / 60f, chosenShot);
+            var button = game.HeadsUpDisplay.HeadsUpDisplayView.BodySelectImage;
+            Assert.Same(selection.CameraManager!.RenderTextures[0], button.Texture);
+            var warm = Pixels(PngImage.Load(chosenShot), button.RectTransform).Count(c => c.R > 150 && c.R > c.B + 40);
+            Assert.True(warm > 50, $"the picker button shows {warm} warm pixels of the chosen star");
 
             // far enough out to see the star and the room around it
             var scale = body.Transform.LocalScale.X;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using quillet.kelvora.game.bodies;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.resources;
 using static quillet.kelvora.scene.MenuKit;
@@ -29,8 +30,6 @@ public static class PickerBuilder
     // how far in front of its preview a camera stands, and how much it sees
     const float CameraDistance = 6f;
     const float CameraFieldOfView = 40f;
-
-    static readonly Dictionary<string, int> MemberTextures = new() { ["Earth"] = 0, ["Mars"] = 1, ["Jupiter"] = 2, ["Saturn"] = 3 };
 
     public static BodySelectionView Build(SceneObject hud, ResourcesContainer resources)
     {
@@ -138,11 +137,9 @@ public static class PickerBuilder
         picture.SizeDelta = new Vector2(-24, -24);
         member.BodyImage = picture.SceneObject.AddComponent<RawImage>();
         member.BodyImage.RaycastTarget = false;
-        if (MemberTextures.TryGetValue(template.Name, out var texture))
-        {
-            member.BodyImage.Texture = ExtraBodyTemplates.Textures[texture];
-        }
-        member.BodyNameText = Label("Body Name", rect, template.Name, 32, new Vector2(0, -70), new Vector2(190, 44));
+        // the body's own name, not its template object's
+        var handler = template.GetComponent<ExtraBodyHandler>()!;
+        member.BodyNameText = Label("Body Name", rect, handler.Name, 32, new Vector2(0, -70), new Vector2(190, 44));
         member.LockedOverlay = Overlay(rect);
         return member;
     }

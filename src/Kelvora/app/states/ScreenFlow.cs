@@ -178,6 +178,7 @@ public static class ScreenFlow
         game.BodyController.Initialize(index);
 
         game.IsObservationModeEnabled = false;
+        PlayState.ShowChosenBody(game);
         blackOut.Alpha = 1;
         blackOut.TweenFade(0, FadeSeconds).SetUnscaled().OnComplete(() =>
         {
