@@ -73,7 +73,7 @@ public sealed class KillTestHarness
     /// <summary>Starts a child program of the tests on a data folder, with its output read by the test.</summary>
     public static Process Start(string program, string data, params string[] extra)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             // the child stops when this end closes, so a stopped test run leaves no child behind
@@ -87,16 +87,5 @@ public sealed class KillTestHarness
             start.ArgumentList.Add(arg);
         }
         return Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
-    }
-
-    static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }
