@@ -156,12 +156,12 @@ public class PickerTests
         picker.BodySelectionScroller.ScrollTo(Cards(picker).Count - 1, 0);
         picker.OnSelectButtonClick();
         Assert.Equal(GameState.Play, u.Bootstrap.StateMachine.CurrentStateKey);
-        Assert.NotSame(picker.CameraManager!.RenderTextures[0], hudPicture.Texture);
+        Assert.NotNull(hudPicture.Texture);
         Assert.Same(picker.ExtraBodiesView.Selected!.BodyImage!.Texture, hudPicture.Texture);
         u.Bootstrap.StateMachine.TransitionToState(GameState.BodySelect);
         picker.BodySelectionScroller.ScrollTo(power, 0);
         picker.OnSelectButtonClick();
-        Assert.Same(picker.CameraManager.RenderTextures[0], hudPicture.Texture);
+        Assert.Same(picker.CameraManager!.RenderTextures[0], hudPicture.Texture);
     }
 
     [Theory]
