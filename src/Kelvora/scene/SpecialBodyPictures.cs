@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -10,7 +11,8 @@ namespace quillet.kelvora.scene;
 /// The pictures of the special bodies on their picker tiles, drawn in code from each body's own
 /// values: a lit sphere in its colours (bands on a gas giant, seas, land and ice caps on a
 /// planet, a haze where it has air) and its ring when it wears one. They come from the fixed
-/// surface noise, not from the game's random stream, so building the scene draws nothing from it.
+/// surface noise, not from the game's random stream, so building the scene draws nothing from it,
+/// and a body of the same values is drawn once per run, like the other generated textures.
 /// </summary>
 public static class SpecialBodyPictures
 {
@@ -18,11 +20,21 @@ public static class SpecialBodyPictures
 
     static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.55f, 0.5f, 0.7f));
 
+    static readonly ConcurrentDictionary<string, Texture2D> Drawn = new();
+
     public static Texture2D Draw(ExtraBodyHandler body, ConstantsContainer constants)
     {
-        var palette = body.Colors.Length > 0 ? body.Colors[0].Colors : [Color.Gray];
         var rings = body.Type == SimpleBody.BodyType.GasGiant ? constants.SpecialBodyRingColors : constants.DefaultRingColors;
         var ring = body.SpecialBodyRingColorIndex >= 0 && body.SpecialBodyRingColorIndex < rings.Length ? rings[body.SpecialBodyRingColorIndex].Colors : null;
+        var palette = body.Colors.Length > 0 ? body.Colors[0].Colors : [Color.Gray];
+        // everything the picture is drawn from
+        var key = string.Join("|", body.Name, body.Type, body.SpinAngle, body.SeaLevel, body.AtmosphereThickness, body.CloudColor,
+            string.Join(",", palette), ring is null ? "" : string.Join(",", ring));
+        return Drawn.GetOrAdd(key, _ => Paint(body, palette, ring));
+    }
+
+    static Texture2D Paint(ExtraBodyHandler body, Color[] palette, Color[]? ring)
+    {
         // a ringed body leaves room around it for its ring
         var radius = ring is null ? 0.92f : 0.52f;
         var tilt = body.SpinAngle * MathF.PI / 180;
