@@ -1,5 +1,7 @@
 using Engine;
+using Kelvora.Tests.app;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.states;
 
 namespace Kelvora.Tests.bodies.catalogue;
 
@@ -99,5 +101,37 @@ public class BrokenEntryTests
         // the bodies already made are still handed out
         Assert.NotNull(entry.Pool.Pop());
         Assert.Equal(2, Reports(u));
+    }
+
+    [Fact]
+    public void A_game_with_a_broken_entry_in_its_catalogue_sets_up_and_plays_on_with_the_entry_showing_nothing()
+    {
+        BrokenEntry? broken = null;
+        using var w = new ShellTestWorld(beforeStart: bootstrap =>
+        {
+            broken = new SceneObject("Broken Entry").AddComponent<BrokenEntry>();
+            broken.Name = "Broken Moon";
+            var prefabs = bootstrap.Resources.Prefabs.BodyPrefabs;
+            prefabs.FullList = [.. prefabs.FullList, broken];
+        });
+        broken!.IsLocked = false;
+        w.Bootstrap.OrderBodies();
+
+        w.Go(GameState.NewGameSetup);
+        w.Click(w.Bootstrap.Panels.NewGameView.ConfrimButton);
+        w.FinishSetup();
+
+        Assert.Equal(GameState.Play, w.State);
+        Assert.NotNull(w.Bootstrap.Game.BodyController.SelectedBody);
+        // its card shows no rows, and choosing it leaves nothing in hand to place
+        var picker = w.Bootstrap.Game.HeadsUpDisplay.BodySelectionView;
+        picker.OnSelectedObjectChanged(broken);
+        Assert.Same(broken, picker.BodyConfigView.BodyPrefab);
+        Assert.Equal(0, picker.BodyConfigView.SpinnerScroller!.Content!.ChildCount);
+        w.Bootstrap.Game.BodyController.SelectedBody = null;
+        picker.BodyConfigView.OnSelectedButtonPress();
+        Assert.Null(w.Bootstrap.Game.BodyController.SelectedBody);
+        w.Step(60);
+        Assert.Single(w.Errors, e => e.Contains("\"Broken Moon\""));
     }
 }
