@@ -7,7 +7,14 @@ namespace Kelvora.WindowTests;
 /// </summary>
 public class SpecialBodyPickScriptTests
 {
-    const string Walk = """
+    // one swipe of the carousel to the left, and its settling
+    const string Swipe = """
+        drag 1100 560 100 560 20
+        frames 30
+
+        """;
+
+    static readonly string Walk = """
         frames 30
         # the very first New game runs the tutorial, which hands back at once
         click NewGameButton
@@ -25,22 +32,9 @@ public class SpecialBodyPickScriptTests
         wait-state BodySelect 10
         frames 90
         # to the end of the carousel, where the solar-system card stands
-        drag 1100 560 100 560 20
+
+        """ + string.Concat(Enumerable.Repeat(Swipe, 8)) + """
         frames 30
-        drag 1100 560 100 560 20
-        frames 30
-        drag 1100 560 100 560 20
-        frames 30
-        drag 1100 560 100 560 20
-        frames 30
-        drag 1100 560 100 560 20
-        frames 30
-        drag 1100 560 100 560 20
-        frames 30
-        drag 1100 560 100 560 20
-        frames 30
-        drag 1100 560 100 560 20
-        frames 60
         shot 1-group.png
         click SelectButton
         wait-state Play 10
