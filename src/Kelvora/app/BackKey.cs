@@ -67,7 +67,7 @@ public static class BackKey
                 bootstrap.Game.HeadsUpDisplay.BodySelectionView.Back();
                 break;
             case GameState.Tutorial:
-                bootstrap.Tutorial.Skip();
+                bootstrap.Tutorial.View.SkipButton.Click();
                 break;
             default:
                 machine.TransitionBack();

@@ -132,12 +132,12 @@ public class GameController : Component
 
     /// <summary>
     /// Every start of a universe: the previous one goes, the model becomes the active one, then
-    /// Play is requested. Refused while a setup, a black-out or the screenshot flash runs, so a
+    /// Play is requested. Refused while a setup, a black-out or the screenshot flash runs (the tutorial's own black-out between stages aside), so a
     /// second start never tears down the universe being built.
     /// </summary>
     public void LoadGame(GameModel model)
     {
-        if (ScreenFlow.IsInputBlocked)
+        if (ScreenFlow.IsStartBlocked)
         {
             Debug.Log($"The universe \"{model.Name}\" was not started: another one is being set up.");
             return;

@@ -65,8 +65,7 @@ public static class GameSceneBuilder
         bootstrap.Panels = PanelsBuilder.Build(root);
         bootstrap.MainMenu = MainMenuBuilder.Build(root, bootstrap.Resources.Prefabs.BodyPrefabs);
         bootstrap.LoadGameMenu = LoadGameMenuBuilder.Build(root, bootstrap.Resources.Prefabs.UIPrefabs);
-        bootstrap.Tutorial = Child<TutorialController>(root, "Tutorial");
-        bootstrap.Tutorial.SceneObject.SetActive(false);
+        bootstrap.Tutorial = TutorialBuilder.Build(root);
         bootstrap.Input = Child<InputController>(root, "Input");
         bootstrap.Input.Mouse = bootstrap.Input.AddComponent<MouseInputController>();
         // the desktop plays with the mouse; a touch screen would enable this one instead

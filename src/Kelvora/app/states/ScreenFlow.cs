@@ -41,6 +41,27 @@ public static class ScreenFlow
         }
     }
 
+    /// <summary>
+    /// True while no universe may be started: whenever input is blocked, except that the
+    /// tutorial starts its own universe behind the black-out that hides its change of stage.
+    /// </summary>
+    public static bool IsStartBlocked
+    {
+        get
+        {
+            if (!IsInputBlocked)
+            {
+                return false;
+            }
+            var bootstrap = Bootstrap.FindInstance();
+            var behindTutorialBlackOut = bootstrap is not null && !GameSetupSequenceActive
+                && bootstrap.Tutorial is { IsRunning: true }
+                && bootstrap.StateMachine.CurrentStateKey is GameState.Tutorial
+                && bootstrap.Panels.ScreenFlash is not { SceneObject.ActiveSelf: true };
+            return !behindTutorialBlackOut;
+        }
+    }
+
     public static void StartMainMenuToLoadGameMenu()
     {
         var bootstrap = Bootstrap.GetInstance();
@@ -90,27 +111,33 @@ public static class ScreenFlow
         {
             bootstrap.MainMenu.SceneObject.SetActive(false);
             bootstrap.Tutorial.SceneObject.SetActive(true);
+            bootstrap.Tutorial.Camera.SceneObject.SetActive(true);
             bootstrap.Tutorial.Initialize();
         });
     }
 
-    /// <summary>From the tutorial (or play during it) back to the main menu; the HUD comes back whole for the next universe.</summary>
+    /// <summary>
+    /// From the tutorial (or play during it) back to the main menu: the tutorial is cleaned up
+    /// while the screen is black and the HUD comes back whole for the next universe.
+    /// </summary>
     public static void StartTutorialExit()
     {
         var bootstrap = Bootstrap.GetInstance();
         StartBlackOut(bootstrap, 0.6f, swap: () =>
         {
+            bootstrap.Tutorial.CleanUp();
             bootstrap.MainMenu.SceneObject.SetActive(true);
             bootstrap.Tutorial.SceneObject.SetActive(false);
             bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
             bootstrap.Input.Active = false;
             bootstrap.Game.DestroyUniverse();
+            bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.SceneObject.SetActive(true);
             if (bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.Transform is RectTransform hud)
             {
                 hud.AnchorMin = Vector2.Zero;
                 hud.AnchorMax = Vector2.One;
             }
-        });
+        }, closing: () => bootstrap.Tutorial.IsSkippingTutorial = false);
     }
 
     /// <summary>Starts the game setup; its first step runs inside this call.</summary>
@@ -163,6 +190,7 @@ public static class ScreenFlow
 
         bootstrap.MainMenu.SceneObject.SetActive(false);
         bootstrap.LoadGameMenu.SceneObject.SetActive(false);
+        bootstrap.Tutorial.Camera.SceneObject.SetActive(false);
         game.SceneObject.SetActive(true);
         game.HeadsUpDisplay.SceneObject.SetActive(true);
         game.DestroyUniverse();

@@ -41,7 +41,7 @@ internal static class PanelsBuilder
         panels.AchievementsListView = AchievementScreens.List(holder);
         panels.ScreenshotShareView = ScreenshotShare(holder);
         panels.AchievementsDetailsView = AchievementScreens.Details(holder);
-        panels.TutorialNewGameView = Panel("TutorialNewGameView", holder, new Vector2(1000, 520)).SceneObject.AddComponent<TutorialNewGameView>();
+        panels.TutorialNewGameView = TutorialNewGame(holder);
 
         var dialogCanvas = CanvasObject("Dialog Canvas", root, MenuLayers.Dialog);
         panels.DialogBoxView = Dialog(dialogCanvas.Transform);
@@ -191,6 +191,19 @@ internal static class PanelsBuilder
         view.RandomizeButton = Button("RandomizeButton", panel, "Random", new Vector2(400, 20), new Vector2(200, 96), Look.Quiet);
         view.CancelButton = Button("CancelButton", panel, "Cancel", new Vector2(-220, -170), new Vector2(380, 96), Look.Quiet);
         view.ConfrimButton = Button("ConfrimButton", panel, "Create", new Vector2(220, -170), new Vector2(380, 96));
+        return view;
+    }
+
+    // after the first tutorial: the same naming as a new universe, with no way back but the back key
+    static TutorialNewGameView TutorialNewGame(RectTransform holder)
+    {
+        var panel = Panel("TutorialNewGameView", holder, new Vector2(1060, 560));
+        var view = panel.SceneObject.AddComponent<TutorialNewGameView>();
+        Heading(panel, "Your First Universe", 200);
+        Label("Name Label", panel, "Name your galaxy", MenuStyle.BodySize, new Vector2(0, 110), new Vector2(900, 50), color: MenuStyle.SoftText);
+        view.NameInputField = Field("NameInputField", panel, new Vector2(-70, 20), new Vector2(760, 96));
+        view.RandomizeButton = Button("RandomizeButton", panel, "Random", new Vector2(400, 20), new Vector2(200, 96), Look.Quiet);
+        view.ConfrimButton = Button("ConfrimButton", panel, "Create", new Vector2(0, -170), new Vector2(420, 96));
         return view;
     }
 
