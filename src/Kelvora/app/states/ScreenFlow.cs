@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.mainmenu;
 
 namespace quillet.kelvora.states;
 
@@ -16,6 +17,9 @@ public static class ScreenFlow
 {
     /// <summary>Seconds of each fade of the black panel (unscaled).</summary>
     public const float FadeSeconds = 0.5f;
+
+    /// <summary>Real seconds the load menu's top bar and cards take to come in as its black-out lifts.</summary>
+    public const float LoadGameMenuOpeningSeconds = 1f;
 
     /// <summary>Scaled seconds of each wait of the game setup.</summary>
     public const float SetupWaitSeconds = 0.5f;
@@ -70,7 +74,22 @@ public static class ScreenFlow
             bootstrap.MainMenu.SceneObject.SetActive(false);
             bootstrap.LoadGameMenu.SceneObject.SetActive(true);
             bootstrap.LoadGameMenu.RepopulateSavedGames();
-        });
+        }, atFadeOut: () => OpenLoadGameMenu(bootstrap.LoadGameMenu));
+    }
+
+    // while the black lifts, the top bar drops in from above and the cards fade up
+    static void OpenLoadGameMenu(LoadGameMenuController menu)
+    {
+        if (menu.TopBar is null || menu.ScrollerCanvasGroup is null)
+        {
+            return;
+        }
+        menu.TopBar.AnchoredPosition = new Vector2(0, 300);
+        menu.ScrollerCanvasGroup.Alpha = 0;
+        Tweening.Sequence().SetUnscaled()
+            .Join(menu.TopBar.TweenAnchoredPosition(Vector2.Zero, LoadGameMenuOpeningSeconds).SetEase(Ease.OutCirc))
+            .Join(menu.ScrollerCanvasGroup.TweenFade(1, LoadGameMenuOpeningSeconds).SetEase(Ease.OutCirc))
+            .Play();
     }
 
     public static void StartLoadGameMenuToMainMenu()
@@ -149,19 +168,20 @@ public static class ScreenFlow
 
     /// <summary>
     /// The black-out: the panel fades in, the swap runs when it is fully black, the hold (scaled
-    /// seconds, counted from the start of the fade) keeps it black, then it fades out and the
-    /// closing action runs.
+    /// seconds, counted from the start of the fade) keeps it black, then it fades out (the
+    /// at-fade-out action starts with that fade) and the closing action runs.
     /// </summary>
-    public static void StartBlackOut(Bootstrap bootstrap, float holdSeconds, Action swap, Action? closing = null) =>
-        bootstrap.StartSequence(BlackOut(bootstrap.Panels.ScreenBlackOut, holdSeconds, swap, closing));
+    public static void StartBlackOut(Bootstrap bootstrap, float holdSeconds, Action swap, Action? closing = null, Action? atFadeOut = null) =>
+        bootstrap.StartSequence(BlackOut(bootstrap.Panels.ScreenBlackOut, holdSeconds, swap, closing, atFadeOut));
 
-    static IEnumerator BlackOut(CanvasGroup blackOut, float holdSeconds, Action swap, Action? closing)
+    static IEnumerator BlackOut(CanvasGroup blackOut, float holdSeconds, Action swap, Action? closing, Action? atFadeOut)
     {
         blackOut.SceneObject.SetActive(true);
         blackOut.Alpha = 0;
         blackOut.TweenFade(1, FadeSeconds).SetUnscaled().OnComplete(swap);
         yield return new WaitForSeconds(holdSeconds);
         blackOut.Alpha = 1;
+        atFadeOut?.Invoke();
         blackOut.TweenFade(0, FadeSeconds).SetUnscaled().OnComplete(() =>
         {
             blackOut.SceneObject.SetActive(false);
