@@ -4,7 +4,6 @@ namespace quillet.kelvora.scene;
 public static class MenuLayers
 {
     public const int Hud = 0;
-    public const int Notices = 10;
     public const int Panels = 20;
     public const int TutorialOverlay = 30;
     public const int RateAndConsent = 40;
