@@ -173,6 +173,9 @@ internal static class HudButtonsBuilder
         sparks.StartSizeMax = 16;
         sparks.StartColor = MenuStyle.Accent;
         sparks.FadeOverLifetime = true;
+        // its own seed: a banner must not draw on the universe's random stream
+        sparks.UseAutoRandomSeed = false;
+        sparks.RandomSeed = 7;
         place.SceneObject.AddComponent<UnscaledTimeParticleSystem>();
         var dots = place.SceneObject.AddComponent<UiParticles>();
         dots.RaycastTarget = false;
