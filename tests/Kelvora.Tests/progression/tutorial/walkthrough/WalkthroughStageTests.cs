@@ -159,6 +159,24 @@ public class WalkthroughStageTests
         Assert.Empty(t.Shell.Errors);
     }
 
+    [Fact]
+    public void With_nothing_followed_the_edit_stage_stays_in_play_and_the_walkthrough_still_reaches_its_end()
+    {
+        using var t = new TutorialTestWorld();
+        t.WalkTo<TutorialStage16>();
+        t.Bootstrap.Game.CameraController.UnfollowObject();
+        t.WalkTo<TutorialStage17>();
+        Assert.Equal(GameState.Play, t.State);
+        Assert.Null(t.Bootstrap.Game.BodyController.EditingBody);
+        t.WalkTo<TutorialStage19>();
+        Assert.Equal(GameState.Play, t.State);
+        t.WalkTo<TutorialStage20>();
+        t.Next();
+        t.FinishExit();
+        Assert.Equal(GameState.MainMenu, t.State);
+        Assert.Empty(t.Shell.Errors);
+    }
+
     static BodyOptionView? SelectedCard(TutorialTestWorld t) =>
         t.Bootstrap.Game.HeadsUpDisplay.BodySelectionView.BodySelectionScroller?.GetSelectedObject()?.GetComponent<BodyOptionView>();
 }
