@@ -95,9 +95,10 @@ public static class TutorialBuilder
         var view = rect.SceneObject.AddComponent<TutorialView>();
         view.MessageBox = MessageBox(rect);
 
-        var skip = Corner(Make("SkipButtonContainer", rect, new Vector2(-40, -40), new Vector2(220, 84)), new Vector2(1, 1));
+        // Skip beside Next, in the one gap of the HUD's right-hand column
+        var skip = Corner(Make("SkipButtonContainer", rect, new Vector2(-330, 300), new Vector2(220, 96)), new Vector2(1, 0));
         view.SkipButtonContainer = skip.SceneObject;
-        view.SkipButton = Button("SkipButton", skip, "Skip", Vector2.Zero, new Vector2(220, 84), Look.Quiet);
+        view.SkipButton = Button("SkipButton", skip, "Skip", Vector2.Zero, new Vector2(220, 96), Look.Quiet);
 
         var next = Corner(Make("Next", rect, new Vector2(-40, 300), new Vector2(260, 96)), new Vector2(1, 0));
         view.NextButton = Button("NextButton", next, "Next", Vector2.Zero, new Vector2(260, 96));

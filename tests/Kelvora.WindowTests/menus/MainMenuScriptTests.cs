@@ -52,12 +52,17 @@ public class MainMenuScriptTests
         shot 03-credits.png
         click CloseButton
         frames 40
-        # the first New game hands over to the tutorial, which returns; the second opens the new-game panel
+        # the first New game starts the tutorial; skipped, it offers a first universe, closed by the back key; the second opens the new-game panel
         click NewGameButton
         wait-state Tutorial 3
-        wait-state MainMenu 200
+        frames 170
+        click SkipButton
+        wait-state MainMenu 3
         # the black panel of the way back lifts
         frames 120
+        expect-text Your First Universe
+        key escape
+        frames 40
         click NewGameButton
         wait-state NewGameSetup 5
         frames 6

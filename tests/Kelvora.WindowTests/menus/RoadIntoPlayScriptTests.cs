@@ -5,11 +5,16 @@ public class RoadIntoPlayScriptTests
 {
     const string Walk = """
         frames 30
-        # the first New game hands over to the tutorial, which returns behind the black panel
+        # the first New game starts the tutorial; skipped, it returns behind the black panel and offers a first universe, closed by the back key
         click NewGameButton
         wait-state Tutorial 3
-        wait-state MainMenu 200
+        frames 170
+        click SkipButton
+        wait-state MainMenu 3
         frames 120
+        key escape
+        # the daily reward's reveal slides the menu up for a moment and back
+        frames 400
         click NewGameButton
         wait-state NewGameSetup 5
         frames 40

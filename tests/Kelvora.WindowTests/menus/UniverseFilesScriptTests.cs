@@ -14,12 +14,16 @@ public sealed class UniverseFilesScriptTests : IDisposable
     const string Create = """
         frames 30
         expect-state MainMenu
-        # the very first New game runs the tutorial, which hands back at once
+        # the very first New game runs the tutorial, skipped at once; its naming panel is closed by the back key
         click NewGameButton
         wait-state Tutorial 600
+        frames 170
+        click SkipButton
         wait-state MainMenu 600
         # the way back passes through a black-out, then the daily reward's reveal
         frames 640
+        key escape
+        frames 40
         click NewGameButton
         wait-state NewGameSetup 600
         frames 40

@@ -111,6 +111,7 @@ public static class ScreenFlow
         {
             bootstrap.MainMenu.SceneObject.SetActive(false);
             bootstrap.Tutorial.SceneObject.SetActive(true);
+            bootstrap.Tutorial.Camera.SceneObject.SetActive(true);
             bootstrap.Tutorial.Initialize();
         });
     }
@@ -130,6 +131,7 @@ public static class ScreenFlow
             bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
             bootstrap.Input.Active = false;
             bootstrap.Game.DestroyUniverse();
+            bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.SceneObject.SetActive(true);
             if (bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.Transform is RectTransform hud)
             {
                 hud.AnchorMin = Vector2.Zero;
@@ -188,6 +190,7 @@ public static class ScreenFlow
 
         bootstrap.MainMenu.SceneObject.SetActive(false);
         bootstrap.LoadGameMenu.SceneObject.SetActive(false);
+        bootstrap.Tutorial.Camera.SceneObject.SetActive(false);
         game.SceneObject.SetActive(true);
         game.HeadsUpDisplay.SceneObject.SetActive(true);
         game.DestroyUniverse();

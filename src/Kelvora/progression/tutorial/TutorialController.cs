@@ -97,8 +97,9 @@ public class TutorialController : Component
     /// <summary>Next: leaves a complete stage for the following one; early presses do nothing.</summary>
     public void NextStep()
     {
-        // a skip is on its way out; the stage it leaves is cleaned up behind the black-out
-        if (IsSkippingTutorial)
+        // a skip is on its way out (the stage it leaves is cleaned up behind the black-out), and
+        // a menu over the tutorial's play holds the stage until the player is back in it
+        if (IsSkippingTutorial || Bootstrap.GetInstance().StateMachine.CurrentStateKey is GameState.PauseMenu or GameState.SettingsMenu or GameState.AchievementsMenu)
         {
             return;
         }

@@ -11,12 +11,13 @@ public sealed class TutorialTestWorld : IDisposable
 {
     public ShellTestWorld Shell { get; }
 
-    public TutorialTestWorld(Action<Bootstrap>? beforeStart = null, string? dataFolder = null, Action? storeFirst = null)
+    /// <param name="liftBlackOut">false: stop in the frame in which the first stage starts, under the black-out.</param>
+    public TutorialTestWorld(Action<Bootstrap>? beforeStart = null, string? dataFolder = null, Action? storeFirst = null, bool liftBlackOut = true)
     {
         Shell = new ShellTestWorld(dataFolder, storeFirst, beforeStart);
         Shell.Bootstrap.StateMachine.TransitionToState(GameState.Tutorial);
         // the enter black-out: a half-second fade, then a hold of 0.8 scaled seconds at half speed
-        StepUntil(() => Tutorial.IsRunning && !Shell.Bootstrap.Panels.ScreenBlackOut.SceneObject.ActiveSelf, 240, "the tutorial's black-out did not lift");
+        StepUntil(() => Tutorial.IsRunning && (!liftBlackOut || !Shell.Bootstrap.Panels.ScreenBlackOut.SceneObject.ActiveSelf), 240, "the tutorial's black-out did not lift");
     }
 
     public Bootstrap Bootstrap => Shell.Bootstrap;

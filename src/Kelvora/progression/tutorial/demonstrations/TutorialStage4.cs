@@ -16,7 +16,12 @@ public class TutorialStage4 : DemonstrationStage
     public const string Message = "Close to a star a planet scorches, far from it the planet freezes. Watch it warm and cool along its orbit.";
 
     public static readonly Vector3 PlanetStart = new(142.7252f, 0, 159.2636f);
-    public static readonly Vector3 PlanetVelocity = new(0.5155208f, 0, 4.746522f);
+    /// <summary>
+    /// Across the line to the star, slower than a circle would need: the planet starts at the far
+    /// end of its orbit, swings in to some 70 units from the star's centre, well clear of its
+    /// surface, and goes out again, one turn in about 11 seconds at the stage's time speed.
+    /// </summary>
+    public static readonly Vector3 PlanetVelocity = new(3.566f, 0, 3.617f);
     public static readonly Vector3 StarPlace = new(0, 0, 300);
 
     /// <summary>The time speed of the orbit and the heat fall-off per unit of distance while it plays.</summary>
