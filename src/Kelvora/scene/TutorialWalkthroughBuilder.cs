@@ -25,7 +25,6 @@ public static class TutorialWalkthroughBuilder
     static readonly Vector2 MouseFront = new(0.46f, 0.88f);
 
     static readonly Vector2 Centre = new(0.5f);
-    static readonly Vector2 TopLeft = new(0, 1);
     static readonly Vector2 TopRight = Vector2.One;
     static readonly Vector2 BottomLeft = Vector2.Zero;
     static readonly Vector2 BottomRight = new(1, 0);
@@ -34,8 +33,8 @@ public static class TutorialWalkthroughBuilder
     // away from the Next and Skip buttons, the notices and the icons' paths
     static readonly Vector2 PlayTooltipPlace = new(-430, 330);
 
-    // above the time drawer, left of Next
-    static readonly Vector2 TimeTooltipPlace = new(-740, 300);
+    // above the time drawer, left of Skip and Next
+    static readonly Vector2 TimeTooltipPlace = new(-960, 330);
 
     /// <summary>Builds stages 5 to 20 under the tutorial, pointing at the HUD's controls, and appends them to its stages in the order of play.</summary>
     public static void Build(TutorialController tutorial, HeadsUpDisplayController hud)
@@ -119,7 +118,7 @@ public static class TutorialWalkthroughBuilder
 
         var stage18 = Stage<TutorialStage18>(canvas, 18);
         stage18.Flasher = FlasherGroup(stage18, Rect(edit.PlayButton));
-        stage18.Tooltip = Tooltip(stage18, "Click Done to go back to your universe.", BottomLeft, new Vector2(1020, 150));
+        stage18.Tooltip = Tooltip(stage18, "Click Done to go back to your universe.", BottomLeft, new Vector2(980, 140));
 
         var stage19 = Stage<TutorialStage19>(canvas, 19);
         stage19.Flasher = FlasherGroup(stage19, Rect(play.TimeDrawerButton));

@@ -10,16 +10,12 @@ namespace Kelvora.WindowTests.tutorial;
 /// </summary>
 public sealed class TutorialScript
 {
-    // a click is a press and a release on the next frame: the stage after it starts two frames on
-    const int ClickFrames = 2;
-
     readonly StringBuilder lines = new();
     readonly string folder;
 
     public TutorialScript(string folder) => this.folder = folder;
 
-    public int Frames { get; private set; }
-
+    /// <summary>Frames from a walkthrough stage's start until Next may leave it, with the two frames a click takes.</summary>
     public static int WaitFor(int stage) => stage switch
     {
         10 => 240,
@@ -30,14 +26,6 @@ public sealed class TutorialScript
     public TutorialScript Line(string line)
     {
         lines.AppendLine(line);
-        if (line.StartsWith("frames ", StringComparison.Ordinal))
-        {
-            Frames += int.Parse(line["frames ".Length..]);
-        }
-        else if (line.StartsWith("click", StringComparison.Ordinal))
-        {
-            Frames += ClickFrames;
-        }
         return this;
     }
 
@@ -45,8 +33,11 @@ public sealed class TutorialScript
 
     public TutorialScript Shot(string name) => Line("shot " + Path.Combine(folder, name));
 
-    /// <summary>A fresh install: the first daily reward is revealed (the menu slides up and back) before anything is clicked.</summary>
-    public TutorialScript FirstLaunch() => Wait(510).Line("expect-state MainMenu");
+    /// <summary>
+    /// A fresh install, New Game clicked at once: the reveal of the first daily reward waits for
+    /// the main menu to be left alone, so it plays after the tutorial, over the menu it returns to.
+    /// </summary>
+    public TutorialScript FirstLaunch() => Wait(30).Line("expect-state MainMenu");
 
     /// <summary>From the main menu through the demonstrations; ends with stage 5 just started in the tutorial's universe.</summary>
     public TutorialScript Demonstrations(string button)

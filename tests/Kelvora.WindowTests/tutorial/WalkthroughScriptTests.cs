@@ -39,7 +39,8 @@ public class WalkthroughScriptTests
             .Stage(19)
             .Stage(20, "20-time.png")
             .Line("wait-state MainMenu 5")
-            .Wait(100)
+            // the way back blacks out, holds 1.2 s at the menu's half speed and lifts; only then may a universe start
+            .Wait(170)
             .Line("expect-text Your First Universe")
             .Shot("21-naming.png")
             .Line("click ConfrimButton")

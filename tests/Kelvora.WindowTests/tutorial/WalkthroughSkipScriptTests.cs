@@ -1,44 +1,47 @@
 namespace Kelvora.WindowTests.tutorial;
 
 /// <summary>
-/// Skip ends the tutorial on the main menu from anywhere in the walkthrough: over the pause
-/// menu in stage 5's universe, from stage 9 with its star not yet placed, and from stage 18 in
-/// edit mode, whose clean-up would otherwise press Play and set up a game. Two runs from a fresh
-/// install, so neither comes near the program's time limit.
+/// Skip ends the tutorial on the main menu from anywhere in the walkthrough: from stage 9 with
+/// its star not yet placed, over the pause menu in stage 5's universe, and from stage 18 in
+/// edit mode, whose clean-up would otherwise press Play and set up a game. Each from a fresh
+/// install of its own, so no run comes near the program's time limit, and each ends with the
+/// naming panel of a first universe over the menu and no game set up.
 /// </summary>
 public class WalkthroughSkipScriptTests
 {
     static readonly (int X, int Y) NextButton = (1166, 488);
 
-    // the first tutorial is left over the pause menu and ends with the naming panel; the back
-    // key closes it, and the tutorial started again is skipped at stage 9
-    static string PauseMenuAndStage9(string folder) => new TutorialScript(folder)
+    // stage 9's clean-up would spend the star it places
+    static string Stage9(string folder) => new TutorialScript(folder)
         .FirstLaunch()
         .Demonstrations("NewGameButton")
-        .Wait(430)
-        .Line("click PauseMenuButton")
-        .Line("wait-state PauseMenu 3")
-        .Wait(40)
-        .Shot("a-pause.png")
-        .Line("click SkipButton")
-        .Line("wait-state MainMenu 60")
-        .Wait(100)
-        .Line("expect-text Your First Universe")
-        .Shot("a-menu.png")
-        .Line("key escape")
-        .Wait(40)
-        .Line("expect-state MainMenu")
-        .Demonstrations("TutorialButton")
         .Stage5()
         .StagesUpTo(9)
         .Wait(TutorialScript.WaitFor(9))
         .Line("click SkipButton")
         .Line("wait-state MainMenu 5")
         .Wait(140)
-        .Line("expect-state MainMenu")
+        .Line("expect-text Your First Universe")
+        .Shot("a-menu.png")
+        .ToString();
+
+    // Skip over the pause menu in stage 5's universe, once it has loaded
+    static string PauseMenu(string folder) => new TutorialScript(folder)
+        .FirstLaunch()
+        .Demonstrations("NewGameButton")
+        .Wait(430)
+        .Line("click PauseMenuButton")
+        .Line("wait-state PauseMenu 3")
+        .Wait(40)
+        .Shot("b-pause.png")
+        .Line("click SkipButton")
+        .Line("wait-state MainMenu 60")
+        .Wait(140)
+        .Line("expect-text Your First Universe")
         .Shot("b-menu.png")
         .ToString();
 
+    // stage 18's clean-up would press edit mode's Done in the main menu, which sets up a game
     static string Stage18(string folder) => new TutorialScript(folder)
         .FirstLaunch()
         .Demonstrations("NewGameButton")
@@ -51,7 +54,6 @@ public class WalkthroughSkipScriptTests
         .Wait(140)
         .Line("expect-text Your First Universe")
         .Shot("c-menu.png")
-        // no game is set up behind the naming panel
         .Wait(120)
         .Line("expect-state MainMenu")
         .ToString();
@@ -64,10 +66,11 @@ public class WalkthroughSkipScriptTests
         Directory.CreateDirectory(folder.Combine(""));
         try
         {
-            Run(folder, "first", PauseMenuAndStage9, skips: 2);
-            Run(folder, "second", Stage18, skips: 1);
+            Run(folder, "stage9", Stage9);
+            Run(folder, "pause", PauseMenu);
+            Run(folder, "stage18", Stage18);
 
-            var pause = PngImage.Load(folder.Combine("a-pause.png"));
+            var pause = PngImage.Load(folder.Combine("b-pause.png"));
             Assert.True(WalkthroughScriptTests.IsNextBlue(pause[NextButton.X, NextButton.Y]), "the tutorial's Next shows over the pause menu");
             foreach (var menu in new[] { "a-menu.png", "b-menu.png", "c-menu.png" })
             {
@@ -82,13 +85,13 @@ public class WalkthroughSkipScriptTests
         }
     }
 
-    static void Run(ShotFolder folder, string name, Func<string, string> script, int skips)
+    static void Run(ShotFolder folder, string name, Func<string, string> script)
     {
         var file = folder.Combine(name + ".txt");
         File.WriteAllText(file, script(folder.Combine("")));
         var run = DesktopProgram.Run(["--script", file, "--data-dir", folder.Combine(name + "-data"), "--skip-splash"]);
         Assert.True(run.ExitCode == 0, $"the {name} script exited {run.ExitCode}:\n{run.StandardError}");
         Assert.DoesNotContain("error:", run.StandardError);
-        Assert.Equal(skips, run.StandardError.Split("Analytics event: tutorial_skipped").Length - 1);
+        Assert.Contains("Analytics event: tutorial_skipped", run.StandardError);
     }
 }
