@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     readonly World world;
     readonly SceneRenderer renderer;
     readonly RaylibUiRenderer ui;
+    readonly UiShaders uiShaders;
     readonly DisplayProbe? display;
     readonly bool feedsDeviceInput;
     bool disposed;
@@ -51,7 +52,8 @@ public sealed class DesktopHost : IDisposable
             var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
             SetTargetFPS(refresh > 0 ? refresh : 60);
             // the UI renderer loads the font, which the scene's 3-D texts share
-            ui = new RaylibUiRenderer(world, target => renderer?.RenderTargetTextureId(target));
+            uiShaders = new UiShaders(options.ShaderFolder);
+            ui = new RaylibUiRenderer(world, target => renderer?.RenderTargetTextureId(target), uiShaders.For);
             renderer = new SceneRenderer(world, new ShaderLibrary(options.ShaderFolder), ui.Font);
         }
         catch
@@ -180,6 +182,7 @@ public sealed class DesktopHost : IDisposable
         disposed = true;
         CameraCapture.Of(world).Capturer = null;
         ui.Dispose();
+        uiShaders.Dispose();
         renderer.Dispose();
         Audio.Dispose();
         CloseWindow();

@@ -106,18 +106,13 @@ public class HeadsUpDisplayView : Component
     /// <summary>The picker's button hides while observation mode is on.</summary>
     public void EnableObservationMode(bool enabled) => BodySelectButton?.SceneObject.SetActive(!enabled);
 
-    // edit mode for the followed body; with nothing followed the button only hides itself
+    // edit mode for the followed body, as a long press on it; with nothing followed the button only hides itself
     void Edit()
     {
         var bootstrap = Bootstrap.GetInstance();
-        if (bootstrap.Game.CameraController.FollowedObject?.GetComponent<game.bodies.SimpleBody>() is { } followed)
+        if (bootstrap.Game.CameraController.FollowedObject is { } followed)
         {
-            // as a long press on the body: edit mode, in play only
-            if (bootstrap.Input.Active && bootstrap.StateMachine.CurrentStateKey is GameState.Play)
-            {
-                bootstrap.Game.BodyController.EditingBody = followed;
-                bootstrap.StateMachine.TransitionToState(GameState.EditMode);
-            }
+            bootstrap.Input.OnLongPressBody(followed);
         }
         else
         {

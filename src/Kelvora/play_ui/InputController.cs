@@ -11,6 +11,7 @@ public class InputController : Component
     /// <summary>While false, long presses and double clicks do nothing and the mouse rests (menus over play).</summary>
     public bool Active;
 
+    /// <summary>What right drags and two fingers do: pan over the plane or turn the view; the HUD's toggle sets it, move mode holds it at pan.</summary>
     public CameraMovementMode CameraMoveMode = CameraMovementMode.Pan;
 
     /// <summary>Factor of the slingshot velocity.</summary>

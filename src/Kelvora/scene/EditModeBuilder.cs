@@ -70,7 +70,7 @@ public static class EditModeBuilder
     {
         var rect = Make("NameLabel", strip, new Vector2(-40, 0), new Vector2(420, 90));
         var editable = rect.SceneObject.AddComponent<EditableLabel>();
-        var label = Label("Label", rect, "", MenuStyle.HeadingSize, Vector2.Zero, Vector2.Zero, color: MenuStyle.Accent);
+        var label = Label("NameLabel Text", rect, "", MenuStyle.HeadingSize, Vector2.Zero, Vector2.Zero, color: MenuStyle.Accent);
         Stretch(label.RectTransform);
         label.WrapText = false;
         label.RaycastTarget = true;

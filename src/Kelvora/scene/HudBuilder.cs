@@ -19,10 +19,12 @@ public static class HudBuilder
     public static HeadsUpDisplayController Build(SceneObject root, ResourcesContainer resources)
     {
         var hud = Child<HeadsUpDisplayController>(root, "HUD");
-        var view = Child<HeadsUpDisplayView>(hud.SceneObject, "Heads Up Display");
-        var canvas = HudCanvas(view.SceneObject);
-        view.BodyRecycleArea = RecycleArea(canvas);
-        HudButtonsBuilder.Build(view, canvas, resources);
+        var canvas = HudCanvas(hud.SceneObject);
+        // the view fills its canvas, so play-to-edit can grow it past the screen edges and the picker and journal slide it aside
+        var layer = MenuKit.Stretch(MenuKit.Make("Heads Up Display", canvas, Vector2.Zero, Vector2.Zero));
+        var view = layer.SceneObject.AddComponent<HeadsUpDisplayView>();
+        view.BodyRecycleArea = RecycleArea(layer);
+        HudButtonsBuilder.Build(view, layer, resources);
         hud.HeadsUpDisplayView = view;
         hud.MoveModeController = MoveModeBuilder.Controller(hud.SceneObject);
         hud.MoveModeView = MoveModeBuilder.View(hud.SceneObject, hud.MoveModeController);

@@ -13,7 +13,7 @@ namespace quillet.kelvora.scene;
 /// left; screenshot and journal at the top right with cycling, observation, camera mode and
 /// edit below them; the picker with the chosen body's picture at the bottom left; the clock of
 /// the time drawer at the bottom right, its four speeds sliding out to its left. The notice
-/// queue sits at the top centre on a canvas of its own, above the HUD and below the panels.
+/// queue sits at the top centre, over the buttons, and goes wherever the HUD goes.
 /// </summary>
 internal static class HudButtonsBuilder
 {
@@ -33,7 +33,7 @@ internal static class HudButtonsBuilder
         view.EditButton.SceneObject.SetActive(false);
         (view.BodySelectButton, view.BodySelectImage) = Picker(canvas);
         TimeDrawer(view, canvas);
-        view.NotificationsView = Notices(view.SceneObject, resources);
+        view.NotificationsView = Notices(canvas, resources);
     }
 
     static Button RoundButton(string name, RectTransform parent, Vector2 anchor, Vector2 position, Sprite icon, float size = ButtonSize)
@@ -110,12 +110,9 @@ internal static class HudButtonsBuilder
         view.TimeDrawerButton = toggle;
     }
 
-    static NotificationsView Notices(SceneObject hud, ResourcesContainer resources)
+    static NotificationsView Notices(RectTransform hud, ResourcesContainer resources)
     {
-        var canvasObject = new SceneObject("Notices Canvas", new RectTransform());
-        canvasObject.Transform.SetParent(hud.Transform);
-        canvasObject.AddComponent<Canvas>().SortingOrder = MenuLayers.Notices;
-        var area = Make("NotificationsView", canvasObject.Transform, new Vector2(0, -150), new Vector2(960, 160));
+        var area = Make("NotificationsView", hud, new Vector2(0, -150), new Vector2(960, 160));
         area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 1);
         var queue = area.SceneObject.AddComponent<NotificationsView>();
         var templates = new SceneObject("Notice Templates", new RectTransform());

@@ -101,10 +101,10 @@ public static class PickerBuilder
         var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10;
         layout.ChildForceExpandHeight = false;
-        layout.ChildForceExpandWidth = false;
-        // the rows keep their own size
+        // the rows keep their own height and span the list, as in edit mode's panel
+        layout.ChildForceExpandWidth = true;
         layout.ChildControlHeight = false;
-        layout.ChildControlWidth = false;
+        layout.ChildControlWidth = true;
         layout.ChildAlignment = Engine.UI.TextAnchor.UpperCenter;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var scroll = rows.SceneObject.AddComponent<ScrollView>();

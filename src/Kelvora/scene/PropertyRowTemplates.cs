@@ -1,21 +1,30 @@
 using System.Numerics;
 using Engine;
+using Material = Engine.Rendering.Material;
 using Engine.UI;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.resources;
+using static quillet.kelvora.scene.MenuKit;
+using Color = Engine.Color;
 
 namespace quillet.kelvora.scene;
 
 /// <summary>
 /// The templates of the property rows the editor and the picker fill: one label-plus-widget
-/// row per kind, 900 by 110 canvas units, plain coloured shapes until the menus bring their art.
+/// row per kind in the menus' style, 110 canvas units high. Each row holds its label at its left
+/// edge and its widget at its right edge, and sliders take the width between, so the same row
+/// reads whole in the picker's wide list and in edit mode's narrow side panel.
 /// </summary>
 public static class PropertyRowTemplates
 {
-    static readonly Color Panel = new(0.12f, 0.14f, 0.22f, 0.9f);
-    static readonly Color ButtonColor = new(0.3f, 0.45f, 0.75f, 1f);
-    static readonly Color On = new(0.4f, 0.8f, 0.5f, 1f);
-    static readonly Color Off = new(0.55f, 0.55f, 0.6f, 1f);
+    const float Height = 110;
+    const float Edge = 20;
+    const float SpinnerWidth = 300;
+    const float SmallButton = 80;
+    const float TextSize = 32;
+
+    /// <summary>The mass row's icon: a disc that grows with the mass.</summary>
+    public static Sprite MassIcon => MenuSprites.Disc(80, MenuStyle.Accent, MenuStyle.ButtonEdge);
 
     public static void Fill(UIPrefabsContainer rows, Transform templates)
     {
@@ -33,7 +42,11 @@ public static class PropertyRowTemplates
     static SceneObject Description(Transform templates)
     {
         var row = Row(templates, "Description Container");
-        row.SceneObject.AddComponent<DescriptionContainerView>().Label = Label(row, "Text", Vector2.Zero, new Vector2(860, 100));
+        var text = MenuKit.Label("Text", row, "", TextSize, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft, MenuStyle.SoftText);
+        Stretch(text.RectTransform);
+        text.RectTransform.OffsetMin = new Vector2(Edge, 0);
+        text.RectTransform.OffsetMax = new Vector2(-Edge, 0);
+        row.SceneObject.AddComponent<DescriptionContainerView>().Label = text;
         return row.SceneObject;
     }
 
@@ -41,11 +54,11 @@ public static class PropertyRowTemplates
     {
         var row = Row(templates, "Integer Spinner Container");
         var view = row.SceneObject.AddComponent<IntegerSpinnerContainerView>();
-        view.Label = Label(row, "Label", new Vector2(-250, 0), new Vector2(380, 90));
-        var spinner = Part(row, "Spinner", new Vector2(220, 0), new Vector2(420, 90)).SceneObject.AddComponent<IntegerSpinner>();
-        spinner.MinusButton = Button(spinner.Transform, "Minus", new Vector2(-160, 0), "-");
-        spinner.PlusButton = Button(spinner.Transform, "Plus", new Vector2(160, 0), "+");
-        spinner.ValueText = Label(spinner.Transform, "Value", Vector2.Zero, new Vector2(220, 90));
+        view.Label = Label(row, SpinnerWidth);
+        var spinner = Right(row, "Spinner", SpinnerWidth).SceneObject.AddComponent<IntegerSpinner>();
+        (spinner.MinusButton, spinner.PlusButton) = Arrows(spinner.Transform, "-", "+");
+        spinner.ValueText = MenuKit.Label("Value", spinner.Transform, "", TextSize, Vector2.Zero, new Vector2(SpinnerWidth - 2 * SmallButton, Height));
+        spinner.ValueText.WrapText = false;
         view.Spinner = spinner;
         return row.SceneObject;
     }
@@ -54,14 +67,12 @@ public static class PropertyRowTemplates
     {
         var row = Row(templates, "Mass Slider Container");
         var view = row.SceneObject.AddComponent<MassSliderContainerView>();
-        view.Label = Label(row, "Label", new Vector2(-330, 0), new Vector2(220, 90));
-        var slider = Part(row, "Slider", new Vector2(80, 0), new Vector2(520, 40));
-        slider.SceneObject.AddComponent<Image>().Color = Off;
-        view.Slider = slider.SceneObject.AddComponent<Slider>();
-        var icon = Part(row, "Icon", new Vector2(390, 0), new Vector2(80, 80));
-        view.Icon = icon.SceneObject.AddComponent<Image>();
-        view.Icon.Color = On;
-        view.MassSlider = slider.SceneObject.AddComponent<MassSlider>();
+        view.Label = Label(row, 0, width: 150);
+        var icon = Right(row, "Icon", 80);
+        icon.SizeDelta = new Vector2(80, 80);
+        view.Icon = Picture(icon, MassIcon, Color.White, raycast: false);
+        view.Slider = WideSlider(row, 150, 80);
+        view.MassSlider = view.Slider.SceneObject.AddComponent<MassSlider>();
         view.MassSlider.ScaledTransform = icon;
         return row.SceneObject;
     }
@@ -70,26 +81,25 @@ public static class PropertyRowTemplates
     {
         var row = Row(templates, "Spin Speed Slider Container");
         var view = row.SceneObject.AddComponent<SpinSpeedSliderContainerView>();
-        view.Label = Label(row, "Label", new Vector2(-330, 0), new Vector2(220, 90));
-        var slider = Part(row, "Slider", new Vector2(80, 0), new Vector2(520, 40));
-        slider.SceneObject.AddComponent<Image>().Color = Off;
-        view.Slider = slider.SceneObject.AddComponent<Slider>();
-        view.SpinningIcon = Part(row, "Spinning Icon", new Vector2(390, 0), new Vector2(60, 60)).SceneObject.AddComponent<Image>();
-        view.SpinningIcon.Color = On;
+        view.Label = Label(row, 0, width: 150);
+        var icon = Right(row, "Spinning Icon", 80);
+        icon.SizeDelta = new Vector2(64, 64);
+        view.SpinningIcon = Picture(icon, HudIcons.Cycle, MenuStyle.Accent, raycast: false);
+        view.Slider = WideSlider(row, 150, 80);
         return row.SceneObject;
     }
 
+    // two buttons at the right; the chosen one lights up behind its word
     static SceneObject SwitchRow<T>(Transform templates, string name) where T : Component, new()
     {
         var row = Row(templates, name);
         var view = row.SceneObject.AddComponent<T>();
-        var label = Label(row, "Label", new Vector2(-250, 0), new Vector2(380, 90));
-        var onButton = Button(row, "Locked Button", new Vector2(120, 0), "On");
-        var offButton = Button(row, "Unlocked Button", new Vector2(320, 0), "Off");
-        var onImage = Part(onButton.Transform, "Locked Image", Vector2.Zero, new Vector2(150, 12)).SceneObject.AddComponent<Image>();
-        onImage.Color = On;
-        var offImage = Part(offButton.Transform, "Unlocked Image", Vector2.Zero, new Vector2(150, 12)).SceneObject.AddComponent<Image>();
-        offImage.Color = Off;
+        var label = Label(row, SpinnerWidth);
+        var buttons = Right(row, "Buttons", SpinnerWidth);
+        var onButton = Button("Locked Button", buttons, "On", new Vector2(-72, 0), new Vector2(140, 76), Look.Quiet);
+        var offButton = Button("Unlocked Button", buttons, "Off", new Vector2(78, 0), new Vector2(140, 76), Look.Quiet);
+        var onImage = Lit(onButton, "Locked Image");
+        var offImage = Lit(offButton, "Unlocked Image");
         switch (view)
         {
             case PositionLockedSwitchContainer lockRow:
@@ -106,14 +116,14 @@ public static class PropertyRowTemplates
     {
         var row = Row(templates, "Ring Spinner Container");
         var view = row.SceneObject.AddComponent<RingSpinnerContainerView>();
-        view.Label = Label(row, "Label", new Vector2(-250, 0), new Vector2(380, 90));
-        var spinner = Part(row, "Spinner", new Vector2(220, 0), new Vector2(420, 90)).SceneObject.AddComponent<RingSpinner>();
-        spinner.MinusButton = Button(spinner.Transform, "Minus", new Vector2(-160, 0), "<");
-        spinner.PlusButton = Button(spinner.Transform, "Plus", new Vector2(160, 0), ">");
-        spinner.ValueImage = Part(spinner.Transform, "Value Image", Vector2.Zero, new Vector2(160, 60)).SceneObject.AddComponent<Image>();
-        spinner.ValueImage.Material = BodyMaterials.Ring();
-        spinner.ValueText = Label(spinner.Transform, "Value Text", Vector2.Zero, new Vector2(220, 90));
-        spinner.ValueText.Text = "None";
+        view.Label = Label(row, SpinnerWidth);
+        var spinner = Right(row, "Spinner", SpinnerWidth).SceneObject.AddComponent<RingSpinner>();
+        (spinner.MinusButton, spinner.PlusButton) = Arrows(spinner.Transform, "<", ">");
+        spinner.ValueImage = Make("Value Image", spinner.Transform, Vector2.Zero, new Vector2(120, 56)).SceneObject.AddComponent<Image>();
+        // the UI's own ring picture, tinted by the spinner with the choice's two colours
+        spinner.ValueImage.Material = new Material("UiRing") { Name = "Ring swatch" };
+        spinner.ValueImage.RaycastTarget = false;
+        spinner.ValueText = MenuKit.Label("Value Text", spinner.Transform, "None", TextSize, Vector2.Zero, new Vector2(SpinnerWidth - 2 * SmallButton, Height));
         view.Spinner = spinner;
         return row.SceneObject;
     }
@@ -122,50 +132,74 @@ public static class PropertyRowTemplates
     {
         var row = Row(templates, "Multi Color Spinner Container");
         var view = row.SceneObject.AddComponent<MultiColorSpinnerContainerView>();
-        view.Label = Label(row, "Label", new Vector2(-250, 0), new Vector2(380, 90));
-        var spinner = Part(row, "Spinner", new Vector2(220, 0), new Vector2(420, 90));
-        var swatches = Part(spinner, "Swatches", Vector2.Zero, new Vector2(220, 60));
+        view.Label = Label(row, SpinnerWidth);
+        var spinner = Right(row, "Spinner", SpinnerWidth);
+        var swatches = Make("Swatches", spinner, Vector2.Zero, new Vector2(SpinnerWidth - 2 * SmallButton - 10, 50));
         swatches.SceneObject.AddComponent<HorizontalLayoutGroup>();
         var multi = spinner.SceneObject.AddComponent<MultiColorSpinner>();
-        multi.Template = Part(swatches, "Swatch", Vector2.Zero, new Vector2(40, 40)).SceneObject;
+        multi.Template = Make("Swatch", swatches, Vector2.Zero, new Vector2(36, 36)).SceneObject;
         multi.Template.AddComponent<Image>();
-        multi.MinusButton = Button(spinner, "Minus", new Vector2(-160, 0), "<");
-        multi.PlusButton = Button(spinner, "Plus", new Vector2(160, 0), ">");
+        (multi.MinusButton, multi.PlusButton) = Arrows(spinner, "<", ">");
         view.Spinner = multi;
         return row.SceneObject;
     }
 
     static RectTransform Row(Transform templates, string name)
     {
-        var row = Part(templates, name, Vector2.Zero, new Vector2(900, 110));
-        row.SceneObject.AddComponent<Image>().Color = Panel;
+        var row = Make(name, templates, Vector2.Zero, new Vector2(900, Height));
+        Picture(row, MenuSprites.RoundedRect(900, (int)Height, 24, 2, MenuStyle.QuietButtonFill, MenuStyle.QuietButtonEdge), Color.White);
         return row;
     }
 
-    static RectTransform Part(Transform parent, string name, Vector2 position, Vector2 size)
+    // the row's label from its left edge up to the widget, or of a fixed width
+    static TextLabel Label(RectTransform row, float widgetWidth, float width = 0)
     {
-        var o = new SceneObject(name, new RectTransform());
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        var rect = (RectTransform)o.Transform;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    static TextLabel Label(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var label = Part(parent, name, position, size).SceneObject.AddComponent<TextLabel>();
-        label.FontSize = 36;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
+        var label = MenuKit.Label("Label", row, "", TextSize, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft);
+        var rect = label.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = width > 0 ? new Vector2(0, 1) : Vector2.One;
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.OffsetMin = new Vector2(Edge, 0);
+        rect.OffsetMax = width > 0 ? new Vector2(Edge + width, 0) : new Vector2(-(widgetWidth + 2 * Edge), 0);
         return label;
     }
 
-    static Button Button(Transform parent, string name, Vector2 position, string text)
+    // a widget's place against the row's right edge
+    static RectTransform Right(RectTransform row, string name, float width)
     {
-        var rect = Part(parent, name, position, new Vector2(90, 80));
-        rect.SceneObject.AddComponent<Image>().Color = ButtonColor;
-        Label(rect, "Text", Vector2.Zero, new Vector2(90, 80)).Text = text;
-        return rect.SceneObject.AddComponent<Button>();
+        var rect = Make(name, row, Vector2.Zero, new Vector2(width, Height));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1, 0.5f);
+        rect.Pivot = new Vector2(1, 0.5f);
+        rect.AnchoredPosition = new Vector2(-Edge, 0);
+        return rect;
+    }
+
+    // a slider over the width between the label and the icon at the right
+    static Slider WideSlider(RectTransform row, float labelWidth, float iconWidth)
+    {
+        var slider = MenuKit.Slider("Slider", row, Vector2.Zero, 400, 0, 1, 0);
+        var rect = (RectTransform)slider.Transform;
+        rect.AnchorMin = new Vector2(0, 0.5f);
+        rect.AnchorMax = new Vector2(1, 0.5f);
+        rect.OffsetMin = new Vector2(2 * Edge + labelWidth, -30);
+        rect.OffsetMax = new Vector2(-(2 * Edge + iconWidth), 30);
+        return slider;
+    }
+
+    static (Button Minus, Button Plus) Arrows(Transform spinner, string minus, string plus)
+    {
+        var x = (SpinnerWidth - SmallButton) / 2;
+        var size = new Vector2(SmallButton, 76);
+        return (Button("Minus", spinner, minus, new Vector2(-x, 0), size, Look.Quiet), Button("Plus", spinner, plus, new Vector2(x, 0), size, Look.Quiet));
+    }
+
+    // the accent glow behind a switch button's word, shown while that side is chosen
+    static Image Lit(Button button, string name)
+    {
+        var rect = Stretch(Make(name, button.Transform, Vector2.Zero, Vector2.Zero));
+        rect.OffsetMin = new Vector2(4, 4);
+        rect.OffsetMax = new Vector2(-4, -4);
+        rect.SetAsFirstSibling();
+        return Picture(rect, MenuSprites.RoundedRect(132, 68, 26, 0, MenuStyle.ButtonFill, MenuStyle.ButtonFill, lit: true), Color.White, raycast: false);
     }
 }

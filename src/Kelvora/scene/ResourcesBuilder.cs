@@ -28,6 +28,7 @@ public static class ResourcesBuilder
         FillTextures(resources.Textures);
         resources.Sprites = o.AddComponent<SpritesContainer>();
         resources.Sprites.AchievementSprites = ProgressPictures.AchievementSprites();
+        resources.Sprites.MassIcon = PropertyRowTemplates.MassIcon;
 
         resources.Prefabs = o.AddComponent<PrefabsContainer>();
         resources.Prefabs.UIPrefabs = o.AddComponent<UIPrefabsContainer>();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.UI;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.play_ui;
 using quillet.kelvora.scene;
 using quillet.kelvora.states;
 
@@ -12,6 +14,7 @@ public class EditAndMoveStateTests
         var w = new ShellTestWorld();
         w.Go(GameState.NewGameSetup);
         w.Click(w.Bootstrap.Panels.NewGameView.ConfrimButton);
+        w.FinishSetup();
         var entry = SceneBodies.Entry<RockyPlanetBodyPrefab>(w.Bootstrap);
         var body = SceneBodies.Launch(SceneBodies.Build<SimpleBody>(entry, _ => { }), new Vector3(20, 0, 0), new Vector3(0, 0, 1));
         w.Bootstrap.Game.BodyController.EditingBody = body;
@@ -87,5 +90,102 @@ public class EditAndMoveStateTests
 
         Assert.Equal("Kept", body.Name);
         Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void The_hud_grows_past_the_screen_edges_into_edit_mode_and_shrinks_back_over_a_second_of_real_time()
+    {
+        var (w, _) = InPlayWithABody();
+        using var __ = w;
+        var hud = w.Bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView;
+        var rect = (RectTransform)hud.Transform;
+
+        w.Bootstrap.StateMachine.TransitionToState(GameState.EditMode);
+        // edit mode finishes the zoom out at once: the HUD is gone, grown to three screens
+        Assert.False(hud.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(-1, -1), rect.AnchorMin);
+        Assert.Equal(new Vector2(2, 2), rect.AnchorMax);
+
+        w.Bootstrap.StateMachine.TransitionToState(GameState.Play);
+        Assert.True(hud.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(-1, -1), rect.AnchorMin);
+        var pause = (RectTransform)hud.PauseMenuButton.Transform;
+        Assert.True(pause.GetWorldCorners()[0].X < 0, "the pause button starts out past the screen's left edge");
+        w.Step(30);
+        Assert.InRange(rect.AnchorMin.X, -0.5f, -0.001f);
+        Assert.InRange(rect.AnchorMax.Y, 1.001f, 1.5f);
+        w.Step(35);
+        Assert.Equal(Vector2.Zero, rect.AnchorMin);
+        Assert.Equal(Vector2.One, rect.AnchorMax);
+        // the pause button is back inside the screen's top left corner
+        var corners = pause.GetWorldCorners();
+        Assert.InRange(corners[0].X, 0, 300);
+        Assert.InRange(corners[1].Y, 780, 1080);
+    }
+
+    [Theory]
+    [InlineData("play", true)]
+    [InlineData("tutorial", false)]
+    [InlineData("input off", false)]
+    public void The_huds_edit_button_edits_the_followed_body_as_a_long_press_would(string situation, bool opens)
+    {
+        var (w, body) = InPlayWithABody();
+        using var _ = w;
+        var game = w.Bootstrap.Game;
+        game.BodyController.EditingBody = null;
+        game.CameraController.FollowObject(body.SceneObject);
+        var edit = game.HeadsUpDisplay.HeadsUpDisplayView.EditButton;
+        Assert.True(edit.SceneObject.ActiveSelf);
+        switch (situation)
+        {
+            case "tutorial":
+                w.Bootstrap.Tutorial.SceneObject.SetActive(true);
+                break;
+            case "input off":
+                w.Bootstrap.Input.Active = false;
+                break;
+        }
+
+        edit.Click();
+
+        Assert.Equal(opens ? GameState.EditMode : GameState.Play, w.State);
+        Assert.Equal(opens ? body : null, game.BodyController.EditingBody);
+    }
+
+    [Fact]
+    public void The_huds_edit_button_with_nothing_followed_only_hides_itself()
+    {
+        var (w, _) = InPlayWithABody();
+        using var __ = w;
+        var game = w.Bootstrap.Game;
+        game.BodyController.EditingBody = null;
+        game.CameraController.UnfollowObject();
+        var edit = game.HeadsUpDisplay.HeadsUpDisplayView.EditButton;
+        edit.SceneObject.SetActive(true);
+
+        edit.Click();
+
+        Assert.False(edit.SceneObject.ActiveSelf);
+        Assert.Equal(GameState.Play, w.State);
+        Assert.Null(game.BodyController.EditingBody);
+    }
+
+    [Theory]
+    [InlineData(CameraMovementMode.Pan)]
+    [InlineData(CameraMovementMode.Rotate)]
+    public void Move_mode_pans_the_camera_and_gives_the_players_camera_mode_back(CameraMovementMode before)
+    {
+        var (w, _) = InPlayWithABody();
+        using var __ = w;
+        var input = w.Bootstrap.Input;
+        input.CameraMoveMode = before;
+        w.Go(GameState.EditMode);
+
+        w.Go(GameState.MoveMode);
+        Assert.Equal(CameraMovementMode.Pan, input.CameraMoveMode);
+
+        w.Click(w.Bootstrap.Game.HeadsUpDisplay.MoveModeView.AcceptButton);
+        Assert.Equal(GameState.EditMode, w.State);
+        Assert.Equal(before, input.CameraMoveMode);
     }
 }

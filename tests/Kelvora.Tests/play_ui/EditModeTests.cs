@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.progress;
@@ -32,6 +33,43 @@ public class EditModeTests
         public SimpleBody? Edited => U.Game.BodyController.EditingBody;
 
         public void Dispose() => U.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 1000)]
+    public void Every_row_of_the_side_panel_shows_its_label_and_widget_whole(int width, int height)
+    {
+        using var e = new Editing();
+        e.U.World.Input.ScreenWidth = width;
+        e.U.World.Input.ScreenHeight = height;
+        var planet = e.Add("Ash");
+        // one row of each kind a planet offers: slider, two-button switch, spinner, ring
+        (planet.MassEditModifierEnabled, planet.DensityEditModifierEnabled, planet.PositionLockedEditModifierEnabled) = (true, true, true);
+        (planet.RepulsiveGravityEditModifierEnabled, planet.SpinSpeedEditModifierEnabled, planet.RingColorEditModifierEnabled) = (true, true, true);
+        e.Edit(planet);
+        e.U.Step(2);
+
+        var rows = e.View.AttributesScroller.Content!.Children.OfType<RectTransform>().ToList();
+        Assert.True(rows.Count >= 4, $"a planet offers several rows, not {rows.Count}");
+        foreach (var row in rows)
+        {
+            var (left, right) = Span(row);
+            Assert.True(right - left > 100, $"{row.Name} has room ({left}..{right})");
+            foreach (var part in row.Children.OfType<RectTransform>().Where(p => p.SceneObject.ActiveSelf))
+            {
+                var (partLeft, partRight) = Span(part);
+                Assert.True(partLeft >= left - 0.5f && partRight <= right + 0.5f,
+                    $"{row.Name}'s {part.Name} ({partLeft}..{partRight}) lies inside its row ({left}..{right})");
+            }
+        }
+    }
+
+    static (float Left, float Right) Span(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return (corners.Min(c => c.X), corners.Max(c => c.X));
     }
 
     [Fact]

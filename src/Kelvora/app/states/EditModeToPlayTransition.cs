@@ -1,11 +1,14 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using tessary.statemachine;
 
 namespace quillet.kelvora.states;
 
 /// <summary>
-/// From edit mode back to play: the HUD, the play camera and the time speed return, edit mode
-/// lets go of its body, and a black hole just spun fast enough opens the wormhole.
+/// From edit mode back to play: the HUD shrinks back into the screen, the play camera and the
+/// time speed return, edit mode lets go of its body, and a black hole just spun fast enough
+/// opens the wormhole.
 /// </summary>
 public class EditModeToPlayTransition : Transition
 {
@@ -14,7 +17,12 @@ public class EditModeToPlayTransition : Transition
         Tweening.CompleteAll();
         var bootstrap = Bootstrap.GetInstance();
         var game = bootstrap.Game;
-        game.HeadsUpDisplay.HeadsUpDisplayView.SceneObject.SetActive(true);
+        var hud = game.HeadsUpDisplay.HeadsUpDisplayView;
+        hud.SceneObject.SetActive(true);
+        var rect = (RectTransform)hud.Transform;
+        rect.AnchorMin = new Vector2(-1, -1);
+        rect.AnchorMax = new Vector2(2, 2);
+        PlayToEditModeTransition.Zoom(rect, Vector2.Zero, Vector2.One).Play();
         game.HeadsUpDisplay.EditModeView.RestoreCameraControllerValues();
         game.Physics.ResumeSavedTimeSpeed();
         game.BodyController.EditingBody = null;

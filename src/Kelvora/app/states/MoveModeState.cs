@@ -1,14 +1,17 @@
+using quillet.kelvora.play_ui;
 using tessary.statemachine;
 
 namespace quillet.kelvora.states;
 
 /// <summary>
 /// Moving the edited body: the camera looks straight down on it, the grid shows whatever the
-/// setting, the handles come up and the trail goes; leaving puts grid, trail and camera back.
+/// setting, the handles come up, the trail goes and a right drag pans; leaving puts grid,
+/// trail and camera back.
 /// </summary>
 public class MoveModeState : State
 {
     bool isGridEnabled;
+    CameraMovementMode cameraMoveMode;
 
     public override void OnStateEnter()
     {
@@ -16,6 +19,9 @@ public class MoveModeState : State
         var game = bootstrap.Game;
         var hud = game.HeadsUpDisplay;
         hud.MoveModeView.SceneObject.SetActive(true);
+        // stored first, so the way out restores this visit's mode even without a body
+        cameraMoveMode = bootstrap.Input.CameraMoveMode;
+        bootstrap.Input.CameraMoveMode = CameraMovementMode.Pan;
         if (game.BodyController.EditingBody is not { } body)
         {
             return;
@@ -48,5 +54,6 @@ public class MoveModeState : State
         {
             Trails.OnAnew(body);
         }
+        bootstrap.Input.CameraMoveMode = cameraMoveMode;
     }
 }

@@ -4,7 +4,6 @@ namespace quillet.kelvora.scene;
 public static class MenuLayers
 {
     public const int Hud = 0;
-    public const int Notices = 10;
 
     /// <summary>The walkthrough's tooltips and highlights: over play, the picker and edit mode, under the panels.</summary>
     public const int TutorialWalkthrough = 15;
