@@ -68,7 +68,7 @@ public static class DesktopProgram
 
     static Result RunOnce(string program, IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(Kelvora.TestSupport.DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -92,16 +92,5 @@ public static class DesktopProgram
             throw new TimeoutException($"The desktop program ran past {Budget.TotalMinutes} minutes: {string.Join(' ', args)}");
         }
         return new Result(process.ExitCode, output.Result, error.Result);
-    }
-
-    static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

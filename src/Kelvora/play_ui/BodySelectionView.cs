@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using quillet.kelvora.game.bodies;
 
@@ -107,6 +108,17 @@ public class BodySelectionView : Component
         }
         content.SizeDelta = new Vector2(view + (cards.Count - 1) * step, content.SizeDelta.Y);
     }
+
+    /// <summary>
+    /// What the HUD's picker button shows of the chosen body: a group's chosen member's picture,
+    /// or else the first preview camera's live picture, which always films the selected entry.
+    /// </summary>
+    public Texture? ChosenBodyPicture => ActiveExtraBodyView switch
+    {
+        ExtraBodyViewType.OurSolarSystem => ExtraBodiesView?.Selected?.BodyImage?.Texture,
+        ExtraBodyViewType.Christmas => ExtraSpecialBodiesView?.Selected?.BodyImage?.Texture,
+        _ => CameraManager is { RenderTextures.Length: > 0 } manager ? manager.RenderTextures[0] : null,
+    };
 
     /// <summary>After a population: the carousel stands on the card at once, the previews aim at it and it counts as confirmed.</summary>
     public void SelectCard(int index)

@@ -10,8 +10,9 @@ namespace quillet.kelvora.scene;
 /// <summary>
 /// The special bodies of the picker's solar-system group, as designer templates: each a sphere
 /// with a spin and the values its handler builds it from, on a texture of the registry's
-/// extra-body list. A template that names a texture, ring or colour that does not exist is
-/// reported and left out, so a player can never pick a body that cannot be built.
+/// extra-body list, and with its journal text. A template that names a texture, ring or colour
+/// that does not exist is reported and left out, so a player can never pick a body that cannot
+/// be built.
 /// </summary>
 public static class ExtraBodyTemplates
 {
@@ -31,13 +32,17 @@ public static class ExtraBodyTemplates
         var candidates = new List<(UnlockableKey, ExtraBodyHandler)>
         {
             (UnlockableKey.Earth, Planet(resources, holder, "Earth", mass: 1, density: 2.4f, seaLevel: 0.75f, atmosphere: 0.9f, temperature: 40, texture: 0, ring: noRing,
-                Palette(0x2a64b8, 0x3e8a40, 0x8a7a50, 0xf2f2f2), new Color(1, 1, 1, 0.8f))),
+                Palette(0x2a64b8, 0x3e8a40, 0x8a7a50, 0xf2f2f2), new Color(1, 1, 1, 0.8f),
+                "A blue world of oceans under white clouds, warm enough for water and rich in life. Its one large moon steadies its spin.")),
             (UnlockableKey.Mars, Planet(resources, holder, "Mars", mass: 0.4f, density: 2.6f, seaLevel: 0, atmosphere: 0.2f, temperature: -40, texture: 1, ring: noRing,
-                Palette(0xa84a2a, 0xc8703c, 0x7a3a24, 0xe8d0b8), new Color(1, 0.9f, 0.8f, 0.2f))),
+                Palette(0xa84a2a, 0xc8703c, 0x7a3a24, 0xe8d0b8), new Color(1, 0.9f, 0.8f, 0.2f),
+                "A small, cold desert of rust-red dust under a thin sky. Dry river beds hint at the water it once had.")),
             (UnlockableKey.Jupiter, GasGiant(resources, holder, "Jupiter", mass: 300, density: 1.2f, texture: 2, ring: noRing,
-                Palette(0xe8d8b8, 0xc89a6a, 0xa0603a, 0xf4ece0, 0x8a5a40))),
+                Palette(0xe8d8b8, 0xc89a6a, 0xa0603a, 0xf4ece0, 0x8a5a40),
+                "The giant among planets: bands of ammonia cloud race around it, and a storm wider than a whole world has raged for centuries.")),
             (UnlockableKey.Saturn, GasGiant(resources, holder, "Saturn", mass: 200, density: 0.8f, texture: 3, ring: 0,
-                Palette(0xeadcb0, 0xd8c088, 0xc0a070, 0xf4ead0))),
+                Palette(0xeadcb0, 0xd8c088, 0xc0a070, 0xf4ead0),
+                "A pale gas giant so light it would float on water, wearing the broadest rings of ice and rock of any planet.")),
         };
         var options = new List<(UnlockableKey, SceneObject)>();
         foreach (var (key, handler) in candidates)
@@ -53,19 +58,20 @@ public static class ExtraBodyTemplates
     }
 
     static ExtraBodyHandler Planet(ResourcesContainer resources, Transform holder, string name, float mass, float density, float seaLevel, float atmosphere,
-        float temperature, int texture, int ring, ColorArray colors, Color clouds)
+        float temperature, int texture, int ring, ColorArray colors, Color clouds, string description)
     {
-        var handler = Sphere(holder, name, resources.Meshes.CubeSphere, SimpleBody.BodyType.Planet, mass, density, temperature, texture, ring, colors);
+        var handler = Sphere(holder, name, resources.Meshes.CubeSphere, SimpleBody.BodyType.Planet, mass, density, temperature, texture, ring, colors, description);
         handler.SeaLevel = seaLevel;
         handler.AtmosphereThickness = atmosphere;
         handler.CloudColor = clouds;
         return handler;
     }
 
-    static ExtraBodyHandler GasGiant(ResourcesContainer resources, Transform holder, string name, float mass, float density, int texture, int ring, ColorArray colors) =>
-        Sphere(holder, name, resources.Meshes.SimpleSphere, SimpleBody.BodyType.GasGiant, mass, density, 0, texture, ring, colors);
+    static ExtraBodyHandler GasGiant(ResourcesContainer resources, Transform holder, string name, float mass, float density, int texture, int ring, ColorArray colors, string description) =>
+        Sphere(holder, name, resources.Meshes.SimpleSphere, SimpleBody.BodyType.GasGiant, mass, density, 0, texture, ring, colors, description);
 
-    static ExtraBodyHandler Sphere(Transform holder, string name, Mesh mesh, SimpleBody.BodyType type, float mass, float density, float temperature, int texture, int ring, ColorArray colors)
+    static ExtraBodyHandler Sphere(Transform holder, string name, Mesh mesh, SimpleBody.BodyType type, float mass, float density, float temperature, int texture, int ring, ColorArray colors,
+        string description)
     {
         var o = new SceneObject("Special: " + name);
         o.Transform.SetParent(holder, worldPositionStays: false);
@@ -73,6 +79,8 @@ public static class ExtraBodyTemplates
         o.AddComponent<MeshRenderer>();
         o.AddComponent<SphereCollider>();
         o.AddComponent<BodySpin>().RevolutionsPerMinute = 1;
+        // the journal shows the designer's text for a special body, not a generated one
+        o.AddComponent<SpecialJournalEntryHandler>().Description = description;
         var handler = o.AddComponent<ExtraBodyHandler>();
         handler.Name = name;
         handler.Type = type;

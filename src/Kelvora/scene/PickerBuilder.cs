@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using quillet.kelvora.game.bodies;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.resources;
 using static quillet.kelvora.scene.MenuKit;
@@ -30,8 +31,6 @@ public static class PickerBuilder
     const float CameraDistance = 6f;
     const float CameraFieldOfView = 40f;
 
-    static readonly Dictionary<string, int> MemberTextures = new() { ["Earth"] = 0, ["Mars"] = 1, ["Jupiter"] = 2, ["Saturn"] = 3 };
-
     public static BodySelectionView Build(SceneObject hud, ResourcesContainer resources)
     {
         var canvasObject = new SceneObject("Body Selection Canvas", new RectTransform());
@@ -54,7 +53,7 @@ public static class PickerBuilder
         var members = new List<ExtraBodyOptionView>();
         foreach (var (key, template) in ExtraBodyTemplates.BuildSolarSystem(resources, templates.Transform))
         {
-            var member = Member(extraBodies, template);
+            var member = Member(extraBodies, template, resources);
             member.UnlockableKey = key;
             members.Add(member);
             // unlockable like the catalogue's entries
@@ -114,21 +113,34 @@ public static class PickerBuilder
         return config;
     }
 
+    // the group's grid scrolls inside the room beside the panel, so however many bodies a group
+    // holds it never spreads over the Select button or the carousel
     static BodySelectionExtraBodiesView Grid(RectTransform root, string name)
     {
-        var rect = Make(name, root, new Vector2(480, 280), new Vector2(860, 460));
-        var view = rect.SceneObject.AddComponent<BodySelectionExtraBodiesView>();
+        var area = Make(name, root, new Vector2(480, 280), new Vector2(860, 460));
+        area.SceneObject.AddComponent<RectMask>();
+        // catches the drags between the cells
+        Picture(area, null, new Color(0, 0, 0, 0.01f));
+        var rect = Make("Grid", area, Vector2.Zero, Vector2.Zero);
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
         var grid = rect.SceneObject.AddComponent<GridLayoutGroup>();
         grid.Spacing = new Vector2(10, 10);
         grid.ChildAlignment = Engine.UI.TextAnchor.UpperCenter;
+        rect.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = area.SceneObject.AddComponent<ScrollView>();
+        scroll.Content = rect;
+        scroll.Horizontal = false;
+        var view = area.SceneObject.AddComponent<BodySelectionExtraBodiesView>();
         view.Grid = grid;
-        rect.SceneObject.SetActive(false);
+        area.SceneObject.SetActive(false);
         return view;
     }
 
-    static ExtraBodyOptionView Member(BodySelectionExtraBodiesView grid, SceneObject template)
+    static ExtraBodyOptionView Member(BodySelectionExtraBodiesView grid, SceneObject template, ResourcesContainer resources)
     {
-        var rect = Make(template.Name, grid.Transform, Vector2.Zero, new Vector2(200, 200));
+        var rect = Make(template.Name, grid.Grid!.Transform, Vector2.Zero, new Vector2(200, 200));
         var member = rect.SceneObject.AddComponent<ExtraBodyOptionView>();
         member.Prefab = template;
         member.FrameImage = Picture(rect, MenuSprites.RoundedRect(200, 200, 24, 6, Color.White, Color.White), Color.White);
@@ -138,11 +150,10 @@ public static class PickerBuilder
         picture.SizeDelta = new Vector2(-24, -24);
         member.BodyImage = picture.SceneObject.AddComponent<RawImage>();
         member.BodyImage.RaycastTarget = false;
-        if (MemberTextures.TryGetValue(template.Name, out var texture))
-        {
-            member.BodyImage.Texture = ExtraBodyTemplates.Textures[texture];
-        }
-        member.BodyNameText = Label("Body Name", rect, template.Name, 32, new Vector2(0, -70), new Vector2(190, 44));
+        // the body's own picture and name, not its template object's
+        var handler = template.GetComponent<ExtraBodyHandler>()!;
+        member.BodyImage.Texture = SpecialBodyPictures.Draw(handler, resources.Constants);
+        member.BodyNameText = Label("Body Name", rect, handler.Name, 32, new Vector2(0, -70), new Vector2(190, 44));
         member.LockedOverlay = Overlay(rect);
         return member;
     }

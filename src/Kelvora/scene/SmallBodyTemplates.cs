@@ -7,7 +7,11 @@ using quillet.kelvora.resources;
 
 namespace quillet.kelvora.scene;
 
-/// <summary>The designer's templates of the smaller kinds: meteors, the black hole, the wormhole and the satellites.</summary>
+/// <summary>
+/// The designer's templates of the smaller kinds: meteors, the black hole, the wormhole and the
+/// satellites. The three made whole from their templates carry their journal handler; the
+/// factory gives the meteors theirs.
+/// </summary>
 public static class SmallBodyTemplates
 {
     public static void Fill(BodyPrefabsContainer prefabs, Transform holder, MeshesContainer meshes)
@@ -62,6 +66,7 @@ public static class SmallBodyTemplates
         var body = Body<SimpleBody>(holder, "Black Hole", SimpleBody.BodyType.BlackHole, SimpleBody.BodySubType.None);
         body.AddComponent<BodySpin>();
         var appearance = body.AddComponent<BlackHoleAppearanceController>();
+        body.AddComponent<JournalEntryHandler>();
 
         var low = new SceneObject("Low Graphics");
         low.Transform.SetParent(body.Transform, worldPositionStays: false);
@@ -86,6 +91,7 @@ public static class SmallBodyTemplates
         body.AddComponent<MeshFilter>().Mesh = meshes.Quad;
         body.AddComponent<MeshRenderer>().SharedMaterial = BodyMaterials.Wormhole();
         body.AddComponent<WormHoleAppearanceController>();
+        body.AddComponent<JournalEntryHandler>();
         return body.SceneObject;
     }
 
@@ -94,6 +100,7 @@ public static class SmallBodyTemplates
         var body = Body<SimpleBody>(holder, name, SimpleBody.BodyType.Satellite, SimpleBody.BodySubType.None);
         body.AddComponent<BodySpin>();
         body.AddComponent<SatelliteAppearanceController>();
+        body.AddComponent<JournalEntryHandler>();
         Piece(body.SceneObject, "Hull", meshes.Cube, BodyMaterials.Plain("Satellite hull", new Color(0.85f, 0.82f, 0.7f)), Vector3.Zero, new Vector3(0.5f, 0.5f, 0.7f));
         var panel = BodyMaterials.Plain("Solar panel", new Color(0.25f, 0.4f, 0.85f));
         // the panels stand tilted, so they catch a sun low in the play plane

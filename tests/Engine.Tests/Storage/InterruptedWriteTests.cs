@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Engine.Storage;
+using Kelvora.TestSupport;
 
 namespace Engine.Tests.Storage;
 
@@ -10,52 +10,32 @@ namespace Engine.Tests.Storage;
 /// </summary>
 public class InterruptedWriteTests
 {
-    const int Folders = 4;
-    const int KillsPerFolder = 50;
+    const string Writer = "PreferencesWriter.dll";
 
     [Fact]
     public void A_writer_killed_at_any_moment_leaves_a_whole_file_and_the_next_start_no_temporary_one()
     {
-        var root = Path.Combine(Path.GetTempPath(), "kelvora-tests", Guid.NewGuid().ToString("N"));
-        try
+        new KillTestHarness
         {
-            // folders apart from each other run side by side, so 200 kills take a few seconds
-            Parallel.For(0, Folders, folder => KillRepeatedly(Path.Combine(root, folder.ToString()), seed: folder));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
-    }
-
-    static void KillRepeatedly(string data, int seed)
-    {
-        var random = new System.Random(seed);
-        var lastWhole = 0;
-        for (var kill = 0; kill < KillsPerFolder; kill++)
-        {
-            using var writer = StartWriter(data);
-            // the kill lands a varying number of writes in, while the next write runs
-            for (var lines = random.Next(0, 4); lines > 0; lines--)
+            Program = Writer,
+            WroteLine = "wrote ",
+            // 200 kills in all
+            Folders = 4,
+            KillsPerFolder = 50,
+            WritesBeforeKill = 4,
+            WholeWrite = (data, _) => WholeCount(data),
+            AfterKills = (data, lastWhole) =>
             {
-                Assert.StartsWith("wrote ", writer.StandardOutput.ReadLine());
-            }
-            writer.Kill();
-            writer.WaitForExit();
-
-            var count = WholeCount(data);
-            Assert.True(count >= lastWhole, $"the file went back from {lastWhole} to {count}");
-            lastWhole = count;
-        }
-
-        using (var opener = StartWriter(data, "--open-only"))
-        {
-            opener.WaitForExit();
-            Assert.Equal(0, opener.ExitCode);
-        }
-        Assert.Empty(Directory.GetFiles(data, "*" + FileNames.TemporaryMarker + "*"));
-        Assert.Empty(Directory.GetFiles(data, Preferences.FileName + ".corrupt-*"));
-        Assert.True(WholeCount(data) >= lastWhole);
+                using (var opener = KillTestHarness.Start(Writer, data, "--open-only"))
+                {
+                    opener.WaitForExit();
+                    Assert.Equal(0, opener.ExitCode);
+                }
+                Assert.Empty(Directory.GetFiles(data, "*" + FileNames.TemporaryMarker + "*"));
+                Assert.Empty(Directory.GetFiles(data, Preferences.FileName + ".corrupt-*"));
+                Assert.True(WholeCount(data) >= lastWhole);
+            },
+        }.Run();
     }
 
     // the file parses and its payload agrees with its count: it is one write, whole
@@ -71,34 +51,5 @@ public class InterruptedWriteTests
         var payload = document.RootElement.GetProperty("payload").GetProperty("string").GetString();
         Assert.Equal(string.Concat(Enumerable.Repeat($"{count};", 4000)), payload);
         return count;
-    }
-
-    static Process StartWriter(string data, params string[] extra)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            // the writer stops when this end closes, so a stopped test run leaves no writer behind
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PreferencesWriter.dll"));
-        start.ArgumentList.Add(data);
-        foreach (var arg in extra)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        return Process.Start(start) ?? throw new InvalidOperationException("The preferences writer did not start.");
-    }
-
-    static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

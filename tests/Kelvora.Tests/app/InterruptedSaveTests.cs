@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Engine.Rendering;
 using Engine.Storage;
+using Kelvora.TestSupport;
 
 namespace Kelvora.Tests.app;
 
@@ -12,49 +12,28 @@ namespace Kelvora.Tests.app;
 /// </summary>
 public class InterruptedSaveTests
 {
-    const int Folders = 5;
-    const int KillsPerFolder = 40;
-
     [Fact]
     public void A_save_killed_at_any_moment_leaves_a_whole_universe_with_its_own_picture()
     {
-        var root = Path.Combine(Path.GetTempPath(), "kelvora-tests", Guid.NewGuid().ToString("N"));
-        try
+        new KillTestHarness
         {
-            // folders apart from each other run side by side
-            Parallel.For(0, Folders, folder => KillRepeatedly(Path.Combine(root, folder.ToString()), seed: folder));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
-    }
-
-    static void KillRepeatedly(string data, int seed)
-    {
-        var random = new System.Random(seed);
-        var lastWhole = 0;
-        for (var kill = 0; kill < KillsPerFolder; kill++)
-        {
-            using var saver = StartSaver(data);
-            for (var lines = random.Next(0, 2); lines > 0; lines--)
-            {
-                Assert.StartsWith("saved ", saver.StandardOutput.ReadLine());
-            }
+            Program = "UniverseSaver.dll",
+            WroteLine = "saved ",
+            Folders = 5,
+            KillsPerFolder = 40,
+            WritesBeforeKill = 2,
             // a save takes about a tenth of a second, most of it encoding the picture: the
             // kill falls anywhere in the next one, between the two files and in either write too
-            Thread.Sleep(random.Next(0, 180));
-            saver.Kill();
-            saver.WaitForExit();
-
-            var age = WholeUniverse(data, mustExist: lastWhole > 0);
-            Assert.True(age >= lastWhole, $"the universe went back from save {lastWhole} to {age}");
-            lastWhole = age;
-        }
-        Assert.True(lastWhole > 0, "no save ever finished");
-        // a start sweeps what the killed writes left
-        _ = new DataFolder(data);
-        Assert.Empty(Directory.GetFiles(data, "*" + FileNames.TemporaryMarker + "*", SearchOption.AllDirectories));
+            KillDelayMilliseconds = 180,
+            WholeWrite = (data, lastWhole) => WholeUniverse(data, mustExist: lastWhole > 0),
+            AfterKills = (data, lastWhole) =>
+            {
+                Assert.True(lastWhole > 0, "no save ever finished");
+                // a start sweeps what the killed writes left
+                _ = new DataFolder(data);
+                Assert.Empty(Directory.GetFiles(data, "*" + FileNames.TemporaryMarker + "*", SearchOption.AllDirectories));
+            },
+        }.Run();
     }
 
     // the universe parses, its bodies agree with its header, and its picture is its own save's or the next one's
@@ -76,30 +55,5 @@ public class InterruptedSaveTests
         var red = picture.Texels[0].R;
         Assert.True(red == age % 200 || red == (age + 1) % 200, $"save {age} shows the picture of save {red} (mod 200)");
         return age;
-    }
-
-    static Process StartSaver(string data)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            // the saver stops when this end closes, so a stopped test run leaves no saver behind
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "UniverseSaver.dll"));
-        start.ArgumentList.Add(data);
-        return Process.Start(start) ?? throw new InvalidOperationException("The universe saver did not start.");
-    }
-
-    static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

@@ -149,6 +149,19 @@ public class PickerTests
         Assert.Null(picker.BodyConfigView.BodyPrefab);
         Assert.True(picker.ExtraBodiesView.SceneObject.ActiveSelf);
         Assert.Same(picker.ExtraBodiesView.Bodies[0], picker.ExtraBodiesView.Selected);
+
+        // back in play the HUD's picker button shows the group's chosen member, and a catalogue card's live preview again
+        var hudPicture = u.Game.HeadsUpDisplay.HeadsUpDisplayView.BodySelectImage;
+        u.Bootstrap.StateMachine.TransitionToState(GameState.BodySelect);
+        picker.BodySelectionScroller.ScrollTo(Cards(picker).Count - 1, 0);
+        picker.OnSelectButtonClick();
+        Assert.Equal(GameState.Play, u.Bootstrap.StateMachine.CurrentStateKey);
+        Assert.NotNull(hudPicture.Texture);
+        Assert.Same(picker.ExtraBodiesView.Selected!.BodyImage!.Texture, hudPicture.Texture);
+        u.Bootstrap.StateMachine.TransitionToState(GameState.BodySelect);
+        picker.BodySelectionScroller.ScrollTo(power, 0);
+        picker.OnSelectButtonClick();
+        Assert.Same(picker.CameraManager!.RenderTextures[0], hudPicture.Texture);
     }
 
     [Theory]

@@ -73,8 +73,8 @@ public class JournalTests
         Assert.False(planet.IsAlive);
         w.Go(GameState.Journal);
         Assert.Equal(["Sol", "Pebble"], Rows(w));
-        // an entry outlives its body; only its row goes
-        Assert.Equal(3, journal.Entries.Count);
+        // an entry outlives its body; only its row goes (the black hole's entry is there, its row hidden)
+        Assert.Equal(4, journal.Entries.Count);
         Assert.Same(star, journal.Entries[0].Body);
         Assert.Same(meteor, journal.Entries[^1].Body);
         Assert.Empty(w.Errors);
@@ -241,6 +241,32 @@ public class JournalTests
         Assert.InRange(rect.AnchoredPosition.X, -JournalState.SlideDistance + 1, -1);
         w.Step(45);
         Assert.Equal(0, rect.AnchoredPosition.X, 1);
+    }
+
+    [Fact]
+    public void Bodies_made_from_templates_are_listed_and_a_special_body_shows_its_scene_text()
+    {
+        using var w = InPlay();
+        var game = w.Bootstrap.Game;
+        var made = new List<SimpleBody>();
+        foreach (var entry in new SimpleBodyPrefab[] { SceneBodies.Entry<BlackHoleBodyPrefab>(w.Bootstrap), SceneBodies.Entry<SatelliteBodyPrefab>(w.Bootstrap), SceneBodies.Entry<WormholeBodyPrefab>(w.Bootstrap) })
+        {
+            made.Add(SceneBodies.Launch(entry.GenerateImmediately()!, new Vector3(-40 * (made.Count + 1), 0, 0), Vector3.Zero));
+        }
+        var earth = game.HeadsUpDisplay.BodySelectionView.ExtraBodiesView.NextBody()!;
+        made.Add(SceneBodies.Launch(earth, new Vector3(40, 0, 0), Vector3.Zero));
+
+        w.Go(GameState.Journal);
+
+        var entries = game.Journal.Entries;
+        Assert.Equal(made, entries.Select(e => e.Body));
+        Assert.All(made, b => Assert.Single(b.SceneObject.GetComponents<JournalEntryHandler>()));
+        // black holes, satellites and wormholes have no icon, so only the special planet shows a row
+        Assert.Equal([earth.Name], Rows(w));
+        var text = earth.GetComponent<SpecialJournalEntryHandler>()!.Description;
+        Assert.False(string.IsNullOrEmpty(text));
+        Assert.Equal(text, entries[^1].Description);
+        Assert.Empty(w.Errors);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.play_ui;
 
 namespace quillet.kelvora.states;
 
@@ -198,6 +199,7 @@ public static class ScreenFlow
         game.CameraController.Focus = Vector3.Zero;
         game.CameraController.Init();
         game.Physics.SetTimeSpeed1();
+        bootstrap.Input.CameraMoveMode = CameraMovementMode.Pan;
         // the picker is rebuilt (the catalogue's pools fill), and every universe starts with a rocky planet in hand
         var selection = game.HeadsUpDisplay.BodySelectionView;
         yield return selection.PopulateBodies();
@@ -206,6 +208,8 @@ public static class ScreenFlow
         game.BodyController.Initialize(index);
 
         game.IsObservationModeEnabled = false;
+        PlayState.ShowChosenBody(game);
+        game.HeadsUpDisplay.HeadsUpDisplayView.MoveRotateToggleButton?.SetIsOnImmediately(true, false);
         blackOut.Alpha = 1;
         blackOut.TweenFade(0, FadeSeconds).SetUnscaled().OnComplete(() =>
         {

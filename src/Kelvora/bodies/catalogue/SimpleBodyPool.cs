@@ -9,6 +9,8 @@ public abstract partial class SimpleBodyPrefab
     /// the game's pool holder. It keeps <see cref="MinPoolCount"/> + 1 bodies, counting the
     /// builds under way with the bodies held, so however often it is filled or looked at it
     /// never grows past that; a body destroyed while waiting is dropped, never handed out.
+    /// An entry whose builds break is reported once and tried again on a later frame: the game
+    /// goes on with an empty pool rather than starting build after build within one call.
     /// </summary>
     public sealed class SimpleBodyPool
     {
@@ -18,6 +20,12 @@ public abstract partial class SimpleBodyPrefab
 
         // builds that will arrive after an at-once build already filled their place
         int surplus;
+
+        // the frame on which a build last broke: nothing more starts on it
+        int brokeOnFrame = -1;
+
+        // a break was reported, and no body has arrived since
+        bool broken;
 
         public SimpleBodyPool(SimpleBodyPrefab entry) => this.entry = entry;
 
@@ -55,14 +63,14 @@ public abstract partial class SimpleBodyPrefab
 
         /// <summary>
         /// The first body, which stays in the pool; tops the pool up, and builds a body at once
-        /// when none is held. None only for an entry that cannot build one.
+        /// when none is held. None for an entry that cannot build one, or whose builds broke on this frame.
         /// </summary>
         public SimpleBody? Peek()
         {
             Fill(countLoading: false);
             if (Count == 0)
             {
-                var body = BuildNow();
+                var body = BrokeThisFrame ? null : BuildNow();
                 if (body is null)
                 {
                     return null;
@@ -92,7 +100,7 @@ public abstract partial class SimpleBodyPrefab
         /// <summary>Starts builds while the bodies held and under way are fewer than the pool keeps; the first fill counts them on the loading panel.</summary>
         internal void Fill(bool countLoading)
         {
-            while (Count + BuildsInFlight < Target)
+            while (Count + BuildsInFlight < Target && !BrokeThisFrame)
             {
                 Start(countLoading);
             }
@@ -139,8 +147,8 @@ public abstract partial class SimpleBodyPrefab
                 {
                     return;
                 }
-                Debug.LogError($"The catalogue entry \"{entry.Name}\" could not build a body: {e.Message}");
                 Settle();
+                Broke(e);
             }
             try
             {
@@ -160,13 +168,26 @@ public abstract partial class SimpleBodyPrefab
             }
             catch (Exception e)
             {
-                Debug.LogError($"The catalogue entry \"{entry.Name}\" could not build a body: {e.Message}");
+                Broke(e);
                 return null;
+            }
+        }
+
+        bool BrokeThisFrame => brokeOnFrame == Time.FrameCount;
+
+        void Broke(Exception e)
+        {
+            brokeOnFrame = Time.FrameCount;
+            if (!broken)
+            {
+                broken = true;
+                Debug.LogError($"The catalogue entry \"{entry.Name}\" could not build a body: {e.Message}");
             }
         }
 
         void Take(SimpleBody body)
         {
+            broken = false;
             body.Description = entry.Description;
             Push(body);
         }

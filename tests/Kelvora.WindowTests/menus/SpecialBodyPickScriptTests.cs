@@ -1,0 +1,80 @@
+namespace Kelvora.WindowTests;
+
+/// <summary>
+/// The real program with Earth unlocked: the picker's solar-system card shows its grid of
+/// special bodies beside the panel, Select stays within reach, and back in play the HUD's
+/// picker button shows the chosen Earth.
+/// </summary>
+public class SpecialBodyPickScriptTests
+{
+    // one swipe of the carousel to the left, and its settling
+    const string Swipe = """
+        drag 1100 560 100 560 20
+        frames 30
+
+        """;
+
+    static readonly string Walk = """
+        frames 30
+        # the very first New game runs the tutorial, skipped at once; its naming panel is closed by the back key
+        click NewGameButton
+        wait-state Tutorial 600
+        frames 170
+        click SkipButton
+        wait-state MainMenu 600
+        # the way back passes through a black-out, then the daily reward's reveal
+        frames 640
+        key escape
+        frames 40
+        click NewGameButton
+        wait-state NewGameSetup 600
+        frames 40
+        click ConfrimButton
+        wait-state Play 600
+        frames 360
+        click BodySelectButton
+        wait-state BodySelect 10
+        frames 90
+        # to the end of the carousel, where the solar-system card stands
+
+        """ + string.Concat(Enumerable.Repeat(Swipe, 8)) + """
+        frames 30
+        shot 1-group.png
+        click SelectButton
+        wait-state Play 10
+        frames 90
+        shot 2-hud.png
+        """;
+
+    [SkippableFact]
+    public void The_solar_system_grid_leaves_select_free_and_the_hud_shows_the_chosen_earth()
+    {
+        Display.Require(nameof(The_solar_system_grid_leaves_select_free_and_the_hud_shows_the_chosen_earth));
+        using var folder = new ShotFolder();
+        var data = folder.Combine("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), """{ "Progress/Earth": { "int": 1 } }""");
+        var file = folder.Combine("walk.txt");
+        File.WriteAllText(file, Walk.Replace("shot ", "shot " + folder.Combine("") + Path.DirectorySeparatorChar));
+
+        var run = DesktopProgram.Run(["--script", file, "--data-dir", data, "--skip-splash"]);
+        try
+        {
+            Assert.True(run.ExitCode == 0, $"the script exited {run.ExitCode}:\n{run.StandardError}");
+            // Earth's blue on its tile at the top right, and on the picker button at the bottom left
+            static int Blue(PngImage image, int left, int top, int size) =>
+                Enumerable.Range(left, size).SelectMany(x => Enumerable.Range(top, size).Select(y => image[x, y]))
+                    .Count(c => c.B > 120 && c.B > c.R + 50 && c.B > c.G + 20);
+            var group = PngImage.Load(folder.Combine("1-group.png"));
+            Assert.True(Blue(group, 740, 100, 120) > 2000, "the grid shows no Earth");
+            var hud = PngImage.Load(folder.Combine("2-hud.png"));
+            var onButton = Blue(hud, 45, 595, 80);
+            Assert.True(onButton > 1000, $"the picker button shows {onButton} blue pixels of Earth");
+        }
+        catch
+        {
+            folder.Keep();
+            throw;
+        }
+    }
+}
