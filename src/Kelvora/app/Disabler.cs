@@ -4,7 +4,8 @@ namespace quillet.kelvora;
 
 /// <summary>
 /// The seasonal switch: from 10 December for thirty days the designer's seasonal objects
-/// show. Read once per start, from the machine's local date.
+/// show and the picker offers its seasonal group. Read once per start, from the machine's
+/// local date, before the picker first fills its carousel.
 /// </summary>
 public class Disabler : Component
 {
@@ -17,6 +18,7 @@ public class Disabler : Component
         {
             o.SetActive(inside);
         }
+        Bootstrap.GetInstance().Game.HeadsUpDisplay.BodySelectionView.IsChristmas = inside;
     }
 
     /// <summary>Strictly after 10 December 00:00 of this year, or strictly before 30 days after 10 December of the last.</summary>

@@ -32,6 +32,10 @@ public static class BodyEffectTemplates
         prefabs.SatelliteDestructionParticles = Debris<DestructionParticleManipulator>(templates, "Satellite Debris", new DebrisLook(
             Count: 60, Color: new Color(0.75f, 0.88f, 1f, 1f), Size: (0.03f, 0.08f), Lifetime: (1.2f, 2.2f),
             ImpactColor: new Color(0.85f, 0.95f, 1f, 0.9f)));
+        // a seasonal bauble bursts into gold and red sparks
+        prefabs.ChristmasParticles = Debris<DestructionParticleManipulator>(templates, "Christmas Debris", new DebrisLook(
+            Count: 120, Color: new Color(1f, 0.78f, 0.3f, 1f), Size: (0.05f, 0.14f), Lifetime: (1.5f, 2.8f),
+            ImpactColor: new Color(0.95f, 0.2f, 0.2f, 0.9f)));
 
         materials.BodyTrail = new Material("Trail")
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using quillet.kelvora.game.bodies;
@@ -55,6 +56,77 @@ public static class ExtraBodyTemplates
             options.Add((key, handler.SceneObject));
         }
         return options;
+    }
+
+    /// <summary>
+    /// Builds the seasonal group's templates, baubles of glass with a band and a golden cap, and
+    /// returns those that build. They are blank bodies: their look is their own pieces, and the
+    /// loader finds each again by its place in the returned list, counted from 1.
+    /// </summary>
+    public static List<SceneObject> BuildSeasonal(ResourcesContainer resources, Transform holder)
+    {
+        var candidates = new[]
+        {
+            Bauble(resources, holder, "Red Bauble", Palette(0xc8202a, 0xf4f0e8, 0xe0b040),
+                "A glassy red sphere banded in white, hung by a golden cap. It only shows itself in the festive weeks, and breaks into a shower of coloured sparks."),
+            Bauble(resources, holder, "Green Bauble", Palette(0x1f7a3a, 0xe0b040, 0xd8dce0),
+                "A deep green bauble with a gilded band and a silver cap, bright enough to light up a dark corner of space for the season."),
+        };
+        var templates = new List<SceneObject>();
+        foreach (var handler in candidates)
+        {
+            if (handler.FindProblem(resources) is { } problem)
+            {
+                Debug.LogError($"Seasonal body '{handler.Name}' is left out of the picker: {problem}.");
+                continue;
+            }
+            templates.Add(handler.SceneObject);
+            handler.ExtraSpecialBodyIndex = templates.Count;
+        }
+        return templates;
+    }
+
+    static ExtraBodyHandler Bauble(ResourcesContainer resources, Transform holder, string name, ColorArray colors, string description)
+    {
+        var o = new SceneObject("Seasonal: " + name);
+        o.Transform.SetParent(holder, worldPositionStays: false);
+        o.AddComponent<SphereCollider>();
+        var body = o.AddComponent<SimpleBody>();
+        body.Type = SimpleBody.BodyType.Other;
+        body.SubType = SimpleBody.BodySubType.Special;
+        o.AddComponent<BodySpin>().RevolutionsPerMinute = 1;
+        o.AddComponent<SatelliteAppearanceController>();
+        o.AddComponent<SpecialJournalEntryHandler>().Description = description;
+        var meshes = resources.Meshes;
+        var (glass, band, cap) = (colors.Colors[0], colors.Colors[1], colors.Colors[2]);
+        Piece(o, "Glass", meshes.CubeSphere, BodyMaterials.Plain(name + " glass", glass), Vector3.Zero, Vector3.One);
+        // the band is a slightly larger, flattened sphere, so only its middle shows through the glass
+        Piece(o, "Band", meshes.CubeSphere, BodyMaterials.Plain(name + " band", band), Vector3.Zero, new Vector3(1.03f, 0.22f, 1.03f));
+        Piece(o, "Cap", meshes.Cube, BodyMaterials.Plain(name + " cap", cap), new Vector3(0, 0.52f, 0), new Vector3(0.26f, 0.14f, 0.26f));
+        Piece(o, "Hook", meshes.CubeSphere, BodyMaterials.Plain(name + " hook", cap), new Vector3(0, 0.64f, 0), new Vector3(0.1f, 0.12f, 0.04f));
+        var handler = o.AddComponent<ExtraBodyHandler>();
+        handler.Name = name;
+        handler.Type = SimpleBody.BodyType.Other;
+        handler.SubType = SimpleBody.BodySubType.Special;
+        handler.Mass = 1;
+        handler.Density = 2;
+        handler.SpinSpeed = 1;
+        handler.SpinAngle = 0;
+        handler.Temperature = -10;
+        handler.SecondaryTextureIndex = 0;
+        handler.SpecialBodyRingColorIndex = -1;
+        handler.Colors = [colors];
+        return handler;
+    }
+
+    static void Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        var piece = new SceneObject(name);
+        piece.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        piece.Transform.LocalPosition = position;
+        piece.Transform.LocalScale = scale;
+        piece.AddComponent<MeshFilter>().Mesh = mesh;
+        piece.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
     static ExtraBodyHandler Planet(ResourcesContainer resources, Transform holder, string name, float mass, float density, float seaLevel, float atmosphere,

@@ -61,8 +61,17 @@ public static class PickerBuilder
         }
         extraBodies.Bodies = members.ToArray();
         selection.ExtraBodiesView = extraBodies;
-        // the seasonal group offers nothing out of season
-        selection.ExtraSpecialBodiesView = Grid(root, "Extra Special Bodies View");
+        // the seasonal group is always built, so its bodies load in any season; the picker offers it in season only
+        var seasonal = Grid(root, "Extra Special Bodies View");
+        var seasonalTemplates = ExtraBodyTemplates.BuildSeasonal(resources, templates.Transform);
+        resources.Prefabs.BodyPrefabs.ExtraSpecialBodies = seasonalTemplates.ToArray();
+        // a seasonal gift: never locked
+        seasonal.Bodies = seasonalTemplates.Select(template => Member(seasonal, template, resources)).ToArray();
+        foreach (var member in seasonal.Bodies)
+        {
+            member.IsLockable = false;
+        }
+        selection.ExtraSpecialBodiesView = seasonal;
         root.SceneObject.SetActive(false);
         return selection;
     }

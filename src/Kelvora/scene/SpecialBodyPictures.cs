@@ -35,8 +35,10 @@ public static class SpecialBodyPictures
 
     static Texture2D Paint(ExtraBodyHandler body, Color[] palette, Color[]? ring)
     {
-        // a ringed body leaves room around it for its ring
-        var radius = ring is null ? 0.92f : 0.52f;
+        // a ringed body leaves room around it for its ring, a bauble above it for its cap
+        var bauble = body.Type == SimpleBody.BodyType.Other;
+        var radius = ring is not null ? 0.52f : bauble ? 0.8f : 0.92f;
+        var centre = bauble ? new Vector2(0, -0.14f) : Vector2.Zero;
         var tilt = body.SpinAngle * MathF.PI / 180;
         var axis = new Vector3(MathF.Sin(tilt), MathF.Cos(tilt), 0);
         var picture = new Texture2D(Size, Size) { Name = body.Name + " picture", FilterMode = FilterMode.Bilinear };
@@ -50,7 +52,11 @@ public static class SpecialBodyPictures
                 {
                     pixel = Over(RingAt(p, ring, front: false), pixel);
                 }
-                pixel = Over(SphereAt(body, palette, p / radius, axis, radius), pixel);
+                if (bauble)
+                {
+                    pixel = Over(CapAt(p, palette), pixel);
+                }
+                pixel = Over(SphereAt(body, palette, (p - centre) / radius, axis, radius), pixel);
                 if (ring is not null)
                 {
                     pixel = Over(RingAt(p, ring, front: true), pixel);
@@ -75,9 +81,12 @@ public static class SpecialBodyPictures
         var latitude = Vector3.Dot(normal, axis);
         var around = Vector3.Normalize(new Vector3(axis.Y, -axis.X, 0));
         var longitude = MathF.Atan2(Vector3.Dot(normal, around), normal.Z) / (2 * MathF.PI) + 0.5f;
-        var surface = body.Type == SimpleBody.BodyType.GasGiant
-            ? Bands(palette, latitude, longitude)
-            : Land(body, palette, latitude, longitude);
+        var surface = body.Type switch
+        {
+            SimpleBody.BodyType.GasGiant => Bands(palette, latitude, longitude),
+            SimpleBody.BodyType.Other => Glass(palette, latitude),
+            _ => Land(body, palette, latitude, longitude),
+        };
         var lit = 0.12f + 0.88f * MathF.Max(0, Vector3.Dot(normal, Light));
         var color = surface * lit;
         // air glows at the rim, brightest on the lit side
@@ -119,6 +128,19 @@ public static class SpecialBodyPictures
         var t = Math.Clamp((height - (body.SeaLevel > 0 ? sea : 0.2f)) / 0.35f, 0, 1) * (land.Length - 1);
         var i = Math.Min((int)t, land.Length - 1);
         return i + 1 < land.Length ? Color.Lerp(land[i], land[i + 1], t - i) : land[i];
+    }
+
+    // a bauble's glass in its first colour, banded round the middle in its second
+    static Color Glass(Color[] palette, float latitude) =>
+        palette.Length > 1 && MathF.Abs(latitude) < 0.2f ? palette[1] : palette[0];
+
+    // the bauble's cap in its last colour, standing on top of the glass
+    static Color CapAt(Vector2 p, Color[] palette)
+    {
+        var inside = MathF.Abs(p.X) < 0.2f && p.Y > 0.58f && p.Y < 0.82f;
+        var color = inside ? palette[^1] * (0.8f + 0.4f * (0.2f - p.X)) : Color.Clear;
+        color.A = inside ? 1 : 0;
+        return color;
     }
 
     // a flat ring seen from above its plane: the half below the body's centre passes in front of it

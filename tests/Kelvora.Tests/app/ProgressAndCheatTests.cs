@@ -1,5 +1,7 @@
 using quillet.kelvora;
+using Engine;
 using quillet.kelvora.mainmenu;
+using quillet.kelvora.play_ui;
 using quillet.kelvora.progress;
 
 namespace Kelvora.Tests.app;
@@ -80,4 +82,27 @@ public class ProgressAndCheatTests
     [InlineData(2024, 12, 1, false)]
     public void The_seasonal_period_runs_from_10_December_for_thirty_days(int year, int month, int day, bool inside) =>
         Assert.Equal(inside, Disabler.IsChristmasPeriod(new DateTime(year, month, day)));
+
+    [Theory]
+    [InlineData(2024, 12, 26, true)]
+    [InlineData(2024, 3, 1, false)]
+    public void The_seasonal_switch_offers_the_seasonal_card_before_the_solar_system_card_only_in_season(int year, int month, int day, bool inside)
+    {
+        using var u = new TestUniverse(clocks: WorldClocks.Fixed(new DateTime(year, month, day, 12, 0, 0)));
+        var selection = u.Game.HeadsUpDisplay.BodySelectionView;
+        Assert.Equal(inside, selection.IsChristmas);
+
+        u.Game.HeadsUpDisplay.SceneObject.SetActive(true);
+        selection.SceneObject.SetActive(true);
+        u.Bootstrap.StartSequence(selection.PopulateBodies());
+        u.World.Step(1 / 60f);
+        u.World.Step(1 / 60f);
+
+        var types = selection.BodySelectionScroller!.ScrollArea.Content!.Children.Select(c => c.SceneObject.GetComponent<BodyOptionView>()!.Type).ToArray();
+        ExtraBodyViewType[] end = inside ? [ExtraBodyViewType.Christmas, ExtraBodyViewType.OurSolarSystem] : [ExtraBodyViewType.None, ExtraBodyViewType.OurSolarSystem];
+        Assert.Equal(end, types[^2..]);
+        Assert.Equal(inside ? 1 : 0, types.Count(t => t == ExtraBodyViewType.Christmas));
+        Assert.NotEmpty(selection.ExtraSpecialBodiesView.Bodies);
+        Assert.All(selection.ExtraSpecialBodiesView.Bodies, b => Assert.False(b.IsLocked));
+    }
 }

@@ -73,6 +73,38 @@ public class UniverseLoaderTests
     }
 
     [Fact]
+    public void The_seasonal_bodies_come_back_from_their_file_as_copies_of_their_own_template()
+    {
+        using var u = new TestUniverse();
+        u.Physics.SetTimeSpeed0();
+        var group = u.Game.HeadsUpDisplay.BodySelectionView.ExtraSpecialBodiesView;
+        for (var i = 0; i < group.Bodies.Length; i++)
+        {
+            group.Selected = group.Bodies[i];
+            SceneBodies.Launch(group.NextBody()!, new Vector3(40 * i, 0, 0), Vector3.Zero);
+        }
+        var before = SavedUniverses.Records(u, "CreatedAt");
+        Assert.Equal(["Green Bauble", "Red Bauble"], before.Keys.Order());
+        var model = Saved(u, "Festive");
+
+        SavedUniverses.Load(u, model);
+
+        Assert.Equal(before.Keys.Order(), u.Bodies.Select(b => b.Name).Order());
+        var after = SavedUniverses.Records(u, "CreatedAt");
+        Assert.All(before, pair => Assert.Equal(pair.Value, after[pair.Key]));
+        var templates = u.Bootstrap.Resources.Prefabs.BodyPrefabs.ExtraSpecialBodies;
+        Assert.All(u.Bodies, b =>
+        {
+            Assert.Equal(templates[b.ExtraSpecialBodyIndex - 1].Name, b.SceneObject.Name);
+            Assert.IsType<SatelliteAppearanceController>(b.AppearanceController);
+            Assert.NotNull(b.GetComponent<StandardEventHandler>());
+            Assert.NotNull(b.GetComponent<quillet.kelvora.SpecialJournalEntryHandler>());
+            Assert.Contains(b.Transform.Children, c => c.SceneObject.Name.StartsWith("Christmas Debris"));
+        });
+        Assert.DoesNotContain(u.World.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Template_bodies_are_live_in_the_frame_of_the_load_and_factory_bodies_follow_within_frames()
     {
         using var u = new TestUniverse();
