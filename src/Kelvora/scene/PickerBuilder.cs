@@ -176,9 +176,8 @@ public static class PickerBuilder
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
         var frame = Picture(rect, MenuSprites.RoundedRect((int)CardSize.X, (int)CardSize.Y, 24, 3, MenuStyle.PanelFill, MenuStyle.PanelEdge), Color.White);
         var card = rect.SceneObject.AddComponent<BodyOptionView>();
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        button.OnClick.AddListener(card.ScrollToThis);
+        // the card wires it to scroll to itself
+        rect.SceneObject.AddComponent<Button>().TargetGraphic = frame;
         var picture = Make("Image", rect, new Vector2(0, 30), new Vector2(280, 280));
         card.Image = picture.SceneObject.AddComponent<RawImage>();
         card.Image.RaycastTarget = false;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.states;
@@ -162,6 +164,43 @@ public class PickerTests
         picker.BodySelectionScroller.ScrollTo(power, 0);
         picker.OnSelectButtonClick();
         Assert.Same(picker.CameraManager!.RenderTextures[0], hudPicture.Texture);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void A_click_on_a_card_scrolls_the_carousel_onto_it_and_shows_its_entry_where_it_comes_to_rest(int step)
+    {
+        var (u, picker) = Populated();
+        using var _ = u;
+        var scroller = picker.BodySelectionScroller!;
+        var from = scroller.GetSelectedIndex();
+        var target = Cards(picker)[from + step];
+        var corners = ((RectTransform)target.Transform).GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2;
+
+        var events = new List<SceneObject?>();
+        scroller.OnSelectedObjectChanged.AddListener(events.Add);
+        u.World.Input.FeedMousePosition(new Vector2(centre.X, centre.Y));
+        u.World.Input.FeedMouseButton(0, true);
+        u.World.Step(1 / 60f);
+        u.World.Input.FeedMouseButton(0, false);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            u.World.Step(1 / 60f);
+        }
+
+        Assert.Same(target, scroller.GetSelectedObject());
+        Assert.Same(target, events[^1]);
+        var entry = target.GetComponent<BodyOptionView>()!.Prefab!;
+        Assert.Same(entry, picker.BodyConfigView!.BodyPrefab);
+        Assert.Same(picker.CameraManager!.RenderTextures[0], target.GetComponent<BodyOptionView>()!.Image!.Texture);
+        // resting on the card, with nothing left pulling on the carousel
+        Assert.Equal(Vector2.Zero, scroller.ScrollArea.Velocity);
+        var held = scroller.ScrollArea.NormalizedPosition;
+        u.World.Step(1 / 60f);
+        Assert.Equal(held, scroller.ScrollArea.NormalizedPosition);
     }
 
     [Theory]
