@@ -166,6 +166,28 @@ public class PickerTests
         Assert.Same(picker.CameraManager!.RenderTextures[0], hudPicture.Texture);
     }
 
+    [Fact]
+    public void Every_preview_holds_something_for_its_camera_to_film_and_a_power_shows_its_model_at_once()
+    {
+        var (u, picker) = Populated();
+        using var _ = u;
+        var cameras = picker.CameraManager!;
+        static bool Drawn(SceneObject preview) =>
+            preview.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Any() || preview.GetComponentsInChildren<Engine.Particles.ParticleSystem>().Any(p => p.ParticleCount > 0);
+
+        var powers = cameras.BodyContainers.Where(p => p.GetComponent<CameraSpaceTransformTracker>()!.Prefab is PowerPrefab).ToList();
+        Assert.Equal(3, powers.Count);
+        Assert.All(powers, p => Assert.True(Drawn(p), $"{p.Name} shows nothing"));
+        for (var frame = 0; frame < 600 && !cameras.BodyContainers.All(Drawn); frame++)
+        {
+            u.World.Step(1 / 60f);
+        }
+        Assert.All(cameras.BodyContainers, p => Assert.True(Drawn(p), $"{p.Name} shows nothing"));
+        // all of it on the previews' own layer, which the game camera leaves out
+        Assert.All(cameras.BodyContainers.SelectMany(p => p.GetComponentsInChildren<Engine.Transform>()),
+            t => Assert.Equal(cameras.SceneObject.Layer, t.SceneObject.Layer));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
