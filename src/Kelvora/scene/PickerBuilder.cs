@@ -20,7 +20,8 @@ public static class PickerBuilder
     public const int PreviewSize = 256;
     public static readonly Vector2 CardSize = new(300, 380);
     public const float CardStep = 330;
-    public static readonly Vector2 CarouselSize = new(1860, 420);
+    // three cards wide: the selected one and its two neighbours, the three the preview cameras film
+    public static readonly Vector2 CarouselSize = new(3 * CardStep, 420);
     public static readonly Color PreviewBackground = new(0.02f, 0.03f, 0.07f, 1f);
     public static readonly Color TemperatureBarColor = new(0.95f, 0.5f, 0.2f, 1f);
     public static readonly Color WaterBarColor = new(0.3f, 0.6f, 1f, 1f);
