@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Particles;
 using Engine.Raylib.UI;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineBlendMode = Engine.Rendering.BlendMode;
@@ -176,7 +177,8 @@ internal sealed class SceneRenderer : IDisposable
                     case MeshRenderer mesh:
                         Meshes.Add(mesh);
                         break;
-                    case ParticleSystem particles when particles.ParticleCount > 0:
+                    // a system on a canvas is drawn by the UI
+                    case ParticleSystem particles when particles.ParticleCount > 0 && particles.GetComponent<UiParticles>() is null:
                         Particles.Add(particles);
                         break;
                     case TrailRenderer trail:

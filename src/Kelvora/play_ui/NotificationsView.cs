@@ -19,7 +19,7 @@ public class NotificationsView : Component
     public SceneObject? AchievementTemplate;
 
     /// <summary>The notices posted and not yet over, oldest first: the head is on screen or next to show.</summary>
-    public readonly Queue<Notice> Pending = new();
+    public readonly Queue<NotificationInfo> Pending = new();
     bool isRunning;
     NotificationView? currentNotification;
     TweenSequence? sequence;
@@ -31,13 +31,13 @@ public class NotificationsView : Component
 
     public void PostNotification(string message, float duration)
     {
-        Pending.Enqueue(new Notice(null, message, false, duration, null));
+        Pending.Enqueue(new NotificationInfo(message, null, null, IsAchievement: false, ShowParticleFX: false, duration));
         CheckNotifications();
     }
 
     public void PostAchievement(string title, string message, bool particles, float duration, Sprite? sprite)
     {
-        Pending.Enqueue(new Notice(title, message, particles, duration, sprite));
+        Pending.Enqueue(new NotificationInfo(message, title, sprite, IsAchievement: true, particles, duration));
         CheckNotifications();
     }
 
@@ -102,7 +102,7 @@ public class NotificationsView : Component
                 banner.Icon.Sprite = info.Sprite;
             }
             EnterNotification(view, info.Duration);
-            if (info.Particles && banner.Particles is not null)
+            if (info.ShowParticleFX && banner.Particles is not null)
             {
                 banner.Particles.SceneObject.SetActive(true);
                 banner.Particles.Play();
@@ -112,9 +112,6 @@ public class NotificationsView : Component
         EnterNotification(view, info.Duration);
     }
 
-    /// <summary>One queued notice: a banner when it has a title, else a plain message; duration is the hold between the slides.</summary>
-    public record Notice(string? Title, string Message, bool Particles, float Duration, Sprite? Sprite)
-    {
-        public bool IsAchievement => Title is not null;
-    }
+    /// <summary>One queued notice: a banner when it is an achievement, else a plain message; duration is the hold between the slides.</summary>
+    public record NotificationInfo(string Message, string? Title, Sprite? Sprite, bool IsAchievement, bool ShowParticleFX, float Duration);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Particles;
 using Engine.UI;
+using quillet.kelvora.game.bodies;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.resources;
 using static quillet.kelvora.scene.MenuKit;
@@ -142,6 +144,7 @@ internal static class HudButtonsBuilder
         var rect = Make("Achievement", parent, Vector2.Zero, new Vector2(900, 160));
         Picture(rect, MenuSprites.RoundedRect(900, 160, 34, 3, MenuStyle.PanelFill, MenuStyle.Accent), Color.White, raycast: false);
         var view = rect.SceneObject.AddComponent<AchievementView>();
+        view.Particles = Sparks(rect);
         view.CanvasGroup = rect.SceneObject.AddComponent<CanvasGroup>();
         view.CanvasGroup.BlocksRaycasts = false;
         var icon = Make("Icon", rect, new Vector2(-370, 0), new Vector2(100, 100));
@@ -149,5 +152,34 @@ internal static class HudButtonsBuilder
         view.TitleText = Label("TitleText", rect, "", MenuStyle.BodySize + 6, new Vector2(70, 34), new Vector2(720, 60), TextAnchor.MiddleLeft, MenuStyle.Accent);
         view.MessageText = Label("MessageText", rect, "", MenuStyle.BodySize - 4, new Vector2(70, -30), new Vector2(720, 70), TextAnchor.MiddleLeft);
         return rect.SceneObject;
+    }
+
+    // the burst a banner may set off: sparks in the accent colour flying out over it, on real time, so a paused universe does not hold them
+    static ParticleSystem Sparks(RectTransform banner)
+    {
+        var place = Make("Particles", banner, Vector2.Zero, Vector2.Zero, active: false);
+        var sparks = place.SceneObject.AddComponent<ParticleSystem>();
+        sparks.PlayOnAwake = false;
+        sparks.Looping = false;
+        sparks.Duration = 0.25f;
+        sparks.EmissionRate = 240;
+        sparks.MaxParticles = 80;
+        sparks.ShapeRadius = 60;
+        sparks.StartSpeedMin = 120;
+        sparks.StartSpeedMax = 420;
+        sparks.StartLifetimeMin = 0.8f;
+        sparks.StartLifetimeMax = 1.4f;
+        sparks.StartSizeMin = 6;
+        sparks.StartSizeMax = 16;
+        sparks.StartColor = MenuStyle.Accent;
+        sparks.FadeOverLifetime = true;
+        // its own seed: a banner must not draw on the universe's random stream
+        sparks.UseAutoRandomSeed = false;
+        sparks.RandomSeed = 7;
+        place.SceneObject.AddComponent<UnscaledTimeParticleSystem>();
+        var dots = place.SceneObject.AddComponent<UiParticles>();
+        dots.RaycastTarget = false;
+        dots.Texture = MenuSprites.Disc(16, Color.White, Color.White).Texture;
+        return sparks;
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using quillet.kelvora;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.play_ui;
 using quillet.kelvora.states;
 
 namespace Kelvora.Tests.app;
@@ -56,6 +57,25 @@ public class GameSetupTests
         Assert.Null(w.TopPanel);
         Assert.False(ScreenFlow.IsFirstLoad);
         Assert.NotNull(w.Bootstrap.Game.BodyController.SelectedBody);
+    }
+
+    [Fact]
+    public void A_new_universe_starts_in_the_pan_camera_mode_whatever_the_last_one_was_left_in()
+    {
+        using var w = StartNewGame();
+        w.FinishSetup();
+        var toggle = w.Bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.MoveRotateToggleButton;
+        toggle.SetIsOnImmediately(false, false);
+        w.Bootstrap.Input.CameraMoveMode = CameraMovementMode.Rotate;
+
+        w.Go(GameState.PauseMenu);
+        w.Go(GameState.MainMenu);
+        w.FinishSetup();
+        w.Go(GameState.NewGameSetup);
+        w.Bootstrap.Panels.NewGameView.OnConfirmButtonClick();
+        w.FinishSetup();
+        Assert.Equal(CameraMovementMode.Pan, w.Bootstrap.Input.CameraMoveMode);
+        Assert.True(toggle.IsOn);
     }
 
     [Fact]

@@ -55,6 +55,42 @@ public class LoadGameMenuTests
     }
 
     [Fact]
+    public void Each_opening_drops_the_top_bar_in_from_above_and_fades_the_cards_up_as_the_black_out_lifts()
+    {
+        using var w = new ShellTestWorld();
+        var menu = w.Bootstrap.LoadGameMenu;
+        var blackOut = w.Bootstrap.Panels.ScreenBlackOut;
+        for (var opening = 1; opening <= 2; opening++)
+        {
+            w.Bootstrap.StateMachine.TransitionToState(GameState.LoadGameMenu);
+            // (bar height, cards' alpha, black-out alpha) per frame until the black-out and the slide are over
+            var frames = new List<(float Bar, float Cards, float Black)>();
+            for (var frame = 0; frame < 300 && (frames.Count == 0 || ScreenFlow.IsInputBlocked || menu.TopBar!.AnchoredPosition.Y > 0); frame++)
+            {
+                w.Step();
+                frames.Add((menu.TopBar!.AnchoredPosition.Y, menu.ScrollerCanvasGroup!.Alpha, blackOut.SceneObject.ActiveSelf ? blackOut.Alpha : 0));
+            }
+            var moving = frames.FindIndex(f => f.Bar > 0);
+            Assert.True(moving >= 0, $"opening {opening}: the top bar never left its place");
+            var first = frames[moving];
+            // it starts with the fade-out of the black panel, from high above, with the cards unseen
+            Assert.True(first.Black > 0.9f && first.Bar > 200 && first.Cards < 0.35f, $"opening {opening}: first moving frame {first}");
+            var slide = frames.Skip(moving).TakeWhile(f => f.Bar > 0).ToList();
+            // one real second at 60 frames a second, the bar falling and the cards rising together
+            Assert.InRange(slide.Count, 58, 61);
+            Assert.All(slide.Zip(slide.Skip(1)), p => Assert.True(p.Second.Bar <= p.First.Bar && p.Second.Cards >= p.First.Cards));
+            Assert.All(slide, f => Assert.Equal(1 - f.Bar / 300, f.Cards, 0.01f));
+            Assert.Equal((0f, 1f), (menu.TopBar!.AnchoredPosition.Y, menu.ScrollerCanvasGroup!.Alpha));
+            w.Go(GameState.MainMenu);
+            for (var frame = 0; frame < 300 && ScreenFlow.IsInputBlocked; frame++)
+            {
+                w.Step();
+            }
+        }
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
     public void The_menu_lists_a_card_per_saved_universe_with_its_name_date_and_thumbnail_and_the_examples_apart()
     {
         using var w = new ShellTestWorld();

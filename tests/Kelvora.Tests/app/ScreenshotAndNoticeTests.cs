@@ -1,6 +1,7 @@
 using Engine;
 using quillet.kelvora;
 using quillet.kelvora.game;
+using quillet.kelvora.play_ui;
 using quillet.kelvora.states;
 
 namespace Kelvora.Tests.app;
@@ -103,5 +104,30 @@ public class ScreenshotAndNoticeTests
         Assert.Equal(["first", "second", "third"], shown);
         Assert.Empty(queue.Pending);
         Assert.False(queue.IsRunning);
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_banner_with_particles_bursts_sparks_that_fly_out_while_time_stands_still_and_one_without_keeps_them_off(bool particles)
+    {
+        using var w = InPlay();
+        w.Bootstrap.Game.Physics.SetTimeSpeed0();
+        var queue = w.Bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.NotificationsView;
+
+        Notifications.Post("Unlocked", "sparkle", particles, 2);
+        var banner = Assert.IsType<AchievementView>(queue.CurrentNotification);
+        var sparks = banner.Particles!;
+        w.Step(6);
+        var early = sparks.LiveParticles.ToArray().Select(p => new System.Numerics.Vector2(p.Position.X, p.Position.Y).Length()).DefaultIfEmpty().Average();
+        w.Step(20);
+        var later = sparks.LiveParticles.ToArray().Select(p => new System.Numerics.Vector2(p.Position.X, p.Position.Y).Length()).DefaultIfEmpty().Average();
+
+        Assert.Equal(particles, sparks.SceneObject.ActiveSelf);
+        Assert.Equal(particles, sparks.ParticleCount > 10);
+        if (particles)
+        {
+            // about 300 units a second outwards on the canvas: a third of a second moves them far
+            Assert.True(later > early + 40, $"the sparks stayed at {early} then {later}");
+        }
     }
 }

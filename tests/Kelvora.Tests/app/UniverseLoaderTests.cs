@@ -4,6 +4,8 @@ using Engine;
 using Engine.Json;
 using quillet.kelvora.game;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.scene;
+using Engine.Rendering;
 
 namespace Kelvora.Tests.app;
 
@@ -43,6 +45,31 @@ public class UniverseLoaderTests
         Assert.All(u.Bodies, b => Assert.Same(u.Game.Universe.Transform, b.Transform.Parent));
         // the star's light is counted again, so the fallback light stays off
         Assert.False(u.Game.Light!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_solar_system_bodies_come_back_from_their_file_with_their_own_surface_and_values()
+    {
+        using var u = new TestUniverse();
+        u.Physics.SetTimeSpeed0();
+        var group = u.Game.HeadsUpDisplay.BodySelectionView.ExtraBodiesView;
+        for (var i = 0; i < group.Bodies.Length; i++)
+        {
+            group.Selected = group.Bodies[i];
+            SceneBodies.Launch(group.NextBody()!, new Vector3(40 * i, 0, 0), Vector3.Zero);
+        }
+        var before = SavedUniverses.Records(u, "CreatedAt");
+        Assert.Equal(["Earth", "Jupiter", "Mars", "Saturn"], before.Keys.Order());
+        var model = Saved(u, "Home");
+
+        SavedUniverses.Load(u, model);
+
+        Assert.Equal(before.Keys.Order(), u.Bodies.Select(b => b.Name).Order());
+        var after = SavedUniverses.Records(u, "CreatedAt");
+        Assert.All(before, pair => Assert.Equal(pair.Value, after[pair.Key]));
+        var textures = u.Bootstrap.Resources.Textures.ExtraBody;
+        Assert.All(u.Bodies, b => Assert.Same(textures[b.SpecialBodyTextureIndex], b.GetComponent<MeshRenderer>()!.SharedMaterials[0].GetTexture("_SecondaryTex")));
+        Assert.DoesNotContain(u.World.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

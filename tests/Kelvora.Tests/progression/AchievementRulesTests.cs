@@ -10,7 +10,7 @@ namespace Kelvora.Tests.progression;
 
 public class AchievementRulesTests
 {
-    static Queue<NotificationsView.Notice> Notices(TestUniverse u) =>
+    static Queue<NotificationsView.NotificationInfo> Notices(TestUniverse u) =>
         u.Bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.NotificationsView.Pending;
 
     static bool Complete(TestUniverse u, AchievementKeys key) =>
@@ -46,7 +46,7 @@ public class AchievementRulesTests
         var notice = Assert.Single(Notices(u));
         var achievement = u.Bootstrap.Achievements.List[(int)AchievementKeys.PlaceStar];
         Assert.Equal((achievement.Name, achievement.Description, true, 5f, achievement.Sprite),
-            (notice.Title, notice.Message, notice.Particles, notice.Duration, notice.Sprite));
+            (notice.Title, notice.Message, notice.ShowParticleFX, notice.Duration, notice.Sprite));
         Assert.Equal(1, u.World.Preferences.GetInt(achievement.PlayerPrefsKey));
     }
 

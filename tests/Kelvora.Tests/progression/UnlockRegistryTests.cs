@@ -11,7 +11,7 @@ public class UnlockRegistryTests
     static IEnumerable<UnlockableKey> Registered(ProgressWorld w) =>
         w.Bootstrap.Resources.Prefabs.BodyPrefabs.FullList.Select(e => e.UnlockableKey);
 
-    static Queue<NotificationsView.Notice> Notices(ProgressWorld w) =>
+    static Queue<NotificationsView.NotificationInfo> Notices(ProgressWorld w) =>
         w.Bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.NotificationsView.Pending;
 
     [Fact]
@@ -154,7 +154,7 @@ public class UnlockRegistryTests
         w.Progress.IsComplete();
         Assert.False(pluto.IsLocked);
         var notice = Assert.Single(Notices(w));
-        Assert.Equal(("Congratulations!", "You have unlocked all planets in the game.", true, 4f), (notice.Title, notice.Message, notice.Particles, notice.Duration));
+        Assert.Equal(("Congratulations!", "You have unlocked all planets in the game.", true, 4f), (notice.Title, notice.Message, notice.ShowParticleFX, notice.Duration));
     }
 
     [Fact]

@@ -23,6 +23,12 @@ public class LoadGameMenuController : Component
     /// <summary>Shown when there is no saved universe.</summary>
     public SceneObject? NoSavedGames;
 
+    /// <summary>The heading and the tabs; the black-out that opens the menu drops it in from above.</summary>
+    public RectTransform? TopBar;
+
+    /// <summary>Both card rows; the black-out that opens the menu fades them in.</summary>
+    public CanvasGroup? ScrollerCanvasGroup;
+
     protected override void Awake()
     {
         BackButton.OnPanelClick(() => Bootstrap.GetInstance().StateMachine.TransitionBack());

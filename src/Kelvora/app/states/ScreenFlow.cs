@@ -3,14 +3,15 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using quillet.kelvora.game.bodies;
+using quillet.kelvora.play_ui;
 
 namespace quillet.kelvora.states;
 
 /// <summary>
 /// The sequences that carry the screen between the scene's parts behind the full-screen black
 /// panel: each black-out fades it in, swaps the parts while the screen is black, holds, and
-/// fades it out; every start of a universe runs the game setup under the black panel and the
-/// loading panel. Fades run on unscaled time, the holds and the setup's waits on scaled time.
+/// fades it out (each transition names its own: what it swaps, how long it holds); every start
+/// of a universe runs the game setup under the black panel and the loading panel. Fades run on unscaled time, the holds and the setup's waits on scaled time.
 /// </summary>
 public static class ScreenFlow
 {
@@ -62,84 +63,6 @@ public static class ScreenFlow
         }
     }
 
-    public static void StartMainMenuToLoadGameMenu()
-    {
-        var bootstrap = Bootstrap.GetInstance();
-        StartBlackOut(bootstrap, 0.8f, swap: () =>
-        {
-            bootstrap.MainMenu.SceneObject.SetActive(false);
-            bootstrap.LoadGameMenu.SceneObject.SetActive(true);
-            bootstrap.LoadGameMenu.RepopulateSavedGames();
-        });
-    }
-
-    public static void StartLoadGameMenuToMainMenu()
-    {
-        var bootstrap = Bootstrap.GetInstance();
-        StartBlackOut(bootstrap, 0.8f, swap: () =>
-        {
-            bootstrap.MainMenu.SceneObject.SetActive(true);
-            bootstrap.LoadGameMenu.SceneObject.SetActive(false);
-        });
-    }
-
-    /// <summary>Leaves a universe for the main menu: the pause panel leaves at once, the universe goes while the screen is black.</summary>
-    public static void StartPlayToMainMenu()
-    {
-        var bootstrap = Bootstrap.GetInstance();
-        bootstrap.Panels.ScreenManager.Exit();
-        StartBlackOut(bootstrap, 0.6f, swap: () =>
-        {
-            bootstrap.MainMenu.SceneObject.SetActive(true);
-            bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
-            bootstrap.Input.Active = false;
-            bootstrap.Game.DestroyUniverse();
-        }, closing: () =>
-        {
-            if (!bootstrap.RateMyApp.HasRatedApp)
-            {
-                bootstrap.RateMyApp.Show(true);
-            }
-        });
-    }
-
-    /// <summary>The tutorial takes over from the main menu behind the black panel.</summary>
-    public static void StartTutorialEnter()
-    {
-        var bootstrap = Bootstrap.GetInstance();
-        StartBlackOut(bootstrap, 0.8f, swap: () =>
-        {
-            bootstrap.MainMenu.SceneObject.SetActive(false);
-            bootstrap.Tutorial.SceneObject.SetActive(true);
-            bootstrap.Tutorial.Camera.SceneObject.SetActive(true);
-            bootstrap.Tutorial.Initialize();
-        });
-    }
-
-    /// <summary>
-    /// From the tutorial (or play during it) back to the main menu: the tutorial is cleaned up
-    /// while the screen is black and the HUD comes back whole for the next universe.
-    /// </summary>
-    public static void StartTutorialExit()
-    {
-        var bootstrap = Bootstrap.GetInstance();
-        StartBlackOut(bootstrap, 0.6f, swap: () =>
-        {
-            bootstrap.Tutorial.CleanUp();
-            bootstrap.MainMenu.SceneObject.SetActive(true);
-            bootstrap.Tutorial.SceneObject.SetActive(false);
-            bootstrap.Game.HeadsUpDisplay.SceneObject.SetActive(false);
-            bootstrap.Input.Active = false;
-            bootstrap.Game.DestroyUniverse();
-            bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.SceneObject.SetActive(true);
-            if (bootstrap.Game.HeadsUpDisplay.HeadsUpDisplayView.Transform is RectTransform hud)
-            {
-                hud.AnchorMin = Vector2.Zero;
-                hud.AnchorMax = Vector2.One;
-            }
-        }, closing: () => bootstrap.Tutorial.IsSkippingTutorial = false);
-    }
-
     /// <summary>Starts the game setup; its first step runs inside this call.</summary>
     public static void StartGameSetup()
     {
@@ -149,19 +72,18 @@ public static class ScreenFlow
 
     /// <summary>
     /// The black-out: the panel fades in, the swap runs when it is fully black, the hold (scaled
-    /// seconds, counted from the start of the fade) keeps it black, then it fades out and the
-    /// closing action runs.
+    /// seconds, counted from the start of the fade) keeps it black, then it fades out (the
+    /// at-fade-out action starts with that fade) and the closing action runs.
     /// </summary>
-    public static void StartBlackOut(Bootstrap bootstrap, float holdSeconds, Action swap, Action? closing = null) =>
-        bootstrap.StartSequence(BlackOut(bootstrap.Panels.ScreenBlackOut, holdSeconds, swap, closing));
-
-    static IEnumerator BlackOut(CanvasGroup blackOut, float holdSeconds, Action swap, Action? closing)
+    public static IEnumerator BlackOut(Bootstrap bootstrap, float holdSeconds, Action swap, Action? closing = null, Action? atFadeOut = null)
     {
+        var blackOut = bootstrap.Panels.ScreenBlackOut;
         blackOut.SceneObject.SetActive(true);
         blackOut.Alpha = 0;
         blackOut.TweenFade(1, FadeSeconds).SetUnscaled().OnComplete(swap);
         yield return new WaitForSeconds(holdSeconds);
         blackOut.Alpha = 1;
+        atFadeOut?.Invoke();
         blackOut.TweenFade(0, FadeSeconds).SetUnscaled().OnComplete(() =>
         {
             blackOut.SceneObject.SetActive(false);
@@ -198,6 +120,7 @@ public static class ScreenFlow
         game.CameraController.Focus = Vector3.Zero;
         game.CameraController.Init();
         game.Physics.SetTimeSpeed1();
+        bootstrap.Input.CameraMoveMode = CameraMovementMode.Pan;
         // the picker is rebuilt (the catalogue's pools fill), and every universe starts with a rocky planet in hand
         var selection = game.HeadsUpDisplay.BodySelectionView;
         yield return selection.PopulateBodies();
@@ -207,6 +130,7 @@ public static class ScreenFlow
 
         game.IsObservationModeEnabled = false;
         PlayState.ShowChosenBody(game);
+        game.HeadsUpDisplay.HeadsUpDisplayView.MoveRotateToggleButton?.SetIsOnImmediately(true, false);
         blackOut.Alpha = 1;
         blackOut.TweenFade(0, FadeSeconds).SetUnscaled().OnComplete(() =>
         {

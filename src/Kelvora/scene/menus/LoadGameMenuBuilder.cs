@@ -8,8 +8,8 @@ using static quillet.kelvora.scene.MenuKit;
 namespace quillet.kelvora.scene;
 
 /// <summary>
-/// The load-game menu on its own canvas: two tabs (the player's universes and the examples),
-/// each a row of cards that snaps card by card, the note for no saved universe, and Back; and
+/// The load-game menu on its own canvas: a top bar with the heading and two tabs (the player's
+/// universes and the examples), each tab a row of cards that snaps card by card, the note for no saved universe, and Back; and
 /// the two card templates.
 /// </summary>
 internal static class LoadGameMenuBuilder
@@ -24,17 +24,23 @@ internal static class LoadGameMenuBuilder
         canvasObject.Transform.SetParent(root.Transform);
         canvasObject.AddComponent<Canvas>().SortingOrder = MenuLayers.Hud;
         var panel = Panel("Load Game Panel", canvasObject.Transform, new Vector2(1700, 900), active: true);
-        Label("Heading", panel, "Load Game", MenuStyle.HeadingSize, new Vector2(0, 380), new Vector2(900, 80), color: MenuStyle.Accent);
         var menu = canvasObject.AddComponent<LoadGameMenuController>();
-        menu.MyGamesButton = Button("MyGamesButton", panel, "My Universes", new Vector2(-220, 290), new Vector2(400, 80), Look.Quiet);
-        menu.ExamplesButton = Button("ExamplesButton", panel, "Examples", new Vector2(220, 290), new Vector2(400, 80), Look.Quiet);
+        // the bar hangs from the panel's top edge, so its resting place is (0, 0)
+        var topBar = Make("TopBar", panel, Vector2.Zero, new Vector2(1700, 200));
+        topBar.AnchorMin = topBar.AnchorMax = topBar.Pivot = new Vector2(0.5f, 1);
+        menu.TopBar = topBar;
+        Label("Heading", topBar, "Load Game", MenuStyle.HeadingSize, new Vector2(0, 30), new Vector2(900, 80), color: MenuStyle.Accent);
+        menu.MyGamesButton = Button("MyGamesButton", topBar, "My Universes", new Vector2(-220, -60), new Vector2(400, 80), Look.Quiet);
+        menu.ExamplesButton = Button("ExamplesButton", topBar, "Examples", new Vector2(220, -60), new Vector2(400, 80), Look.Quiet);
         menu.MyGamesButton.Interactable = false;
 
-        var mine = Stretch(Make("MyGames", panel, Vector2.Zero, Vector2.Zero));
+        var scrollers = Stretch(Make("Scrollers", panel, Vector2.Zero, Vector2.Zero));
+        menu.ScrollerCanvasGroup = scrollers.SceneObject.AddComponent<CanvasGroup>();
+        var mine = Stretch(Make("MyGames", scrollers, Vector2.Zero, Vector2.Zero));
         menu.MyGames = mine.SceneObject;
         menu.SavedGamesScroller = Scroller("SavedGamesScroller", mine);
         menu.NoSavedGames = Label("NoSavedGames", mine, "You have no saved universes yet.", MenuStyle.BodySize, new Vector2(0, -10), new Vector2(880, 160), color: MenuStyle.SoftText).SceneObject;
-        var examples = Stretch(Make("Examples", panel, Vector2.Zero, Vector2.Zero, active: false));
+        var examples = Stretch(Make("Examples", scrollers, Vector2.Zero, Vector2.Zero, active: false));
         menu.Examples = examples.SceneObject;
         menu.ExampleGamesScroller = Scroller("ExampleGamesScroller", examples);
         menu.BackButton = Button("BackButton", panel, "Back", new Vector2(0, -385), new Vector2(360, 90));

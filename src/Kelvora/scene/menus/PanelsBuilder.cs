@@ -142,9 +142,16 @@ internal static class PanelsBuilder
         group.Value = 1;
         view.GraphicsButtonGroup = group;
 
-        view.RateButton = Button("RateButton", pages[3], "Rate Kelvora", new Vector2(0, 160), new Vector2(560, 92), Look.Quiet);
-        view.dataConsentButton = Button("dataConsentButton", pages[3], "Data Consent", new Vector2(0, 50), new Vector2(560, 92), Look.Quiet);
-        view.ResetProgressButton = Button("ResetProgressButton", pages[3], "Reset Progress", new Vector2(0, -60), new Vector2(560, 92), Look.Danger);
+        // a column, so the consent button leaves no gap where no consent is asked for
+        var more = Make("More Buttons", pages[3], new Vector2(0, 50), new Vector2(560, 312));
+        var column = more.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 18;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        view.RateButton = Button("RateButton", more, "Rate Kelvora", Vector2.Zero, new Vector2(560, 92), Look.Quiet);
+        view.dataConsentButton = Button("dataConsentButton", more, "Data Consent", Vector2.Zero, new Vector2(560, 92), Look.Quiet);
+        view.ResetProgressButton = Button("ResetProgressButton", more, "Reset Progress", Vector2.Zero, new Vector2(560, 92), Look.Danger);
 
         var tabbed = panel.SceneObject.AddComponent<TabbedPanelSpriteSwitch>();
         tabbed.Tabs = tabs;

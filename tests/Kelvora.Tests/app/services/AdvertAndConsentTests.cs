@@ -155,6 +155,29 @@ public class AdvertAndConsentTests
         Assert.Equal(shownAfterEach, shown);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "RateButton", "dataConsentButton", "ResetProgressButton" })]
+    [InlineData(false, new[] { "RateButton", "ResetProgressButton" })]
+    public void The_more_page_stacks_its_buttons_without_a_gap_where_no_consent_is_asked(bool phone, string[] shown)
+    {
+        using var w = phone ? new Phone().Launch() : new ShellTestWorld();
+        if (phone)
+        {
+            w.Click(Consent(w).rejectButton);
+        }
+        var settings = w.Bootstrap.Panels.SettingsMenuView;
+        w.Go(GameState.SettingsMenu);
+        settings.TabbedPanel.ShowPanel(3);
+        w.Step();
+
+        var buttons = new[] { settings.RateButton, settings.dataConsentButton, settings.ResetProgressButton }
+            .Where(b => b.SceneObject.ActiveInHierarchy).ToArray();
+        Assert.Equal(shown, buttons.Select(b => b.SceneObject.Name));
+        // world corners run from the bottom left, clockwise: [0] bottom left, [1] top left
+        var edges = buttons.Select(b => b.RectTransform().GetWorldCorners()).Select(c => (Top: c[1].Y, Bottom: c[0].Y)).ToArray();
+        Assert.All(edges.Zip(edges.Skip(1)), pair => Assert.Equal(18, MathF.Abs(pair.First.Bottom - pair.Second.Top), 0.5f));
+    }
+
     [Fact]
     public void On_the_desktop_no_consent_is_ever_asked_and_the_settings_offer_none()
     {
