@@ -188,10 +188,10 @@ public class PickerTests
             t => Assert.Equal(cameras.SceneObject.Layer, t.SceneObject.Layer));
     }
 
+    // the carousel shows the selected card and its two neighbours
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    [InlineData(2)]
     public void A_click_on_a_card_scrolls_the_carousel_onto_it_and_shows_its_entry_where_it_comes_to_rest(int step)
     {
         var (u, picker) = Populated();
@@ -214,7 +214,7 @@ public class PickerTests
         }
 
         Assert.Same(target, scroller.GetSelectedObject());
-        Assert.Same(target, events[^1]);
+        Assert.Equal([target], events);
         var entry = target.GetComponent<BodyOptionView>()!.Prefab!;
         Assert.Same(entry, picker.BodyConfigView!.BodyPrefab);
         Assert.Same(picker.CameraManager!.RenderTextures[0], target.GetComponent<BodyOptionView>()!.Image!.Texture);
