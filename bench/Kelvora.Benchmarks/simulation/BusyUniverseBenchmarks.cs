@@ -59,8 +59,10 @@ public class BusyUniverseBenchmarks
         {
             physics.SetTimeSpeed2();
         }
-        // past the first frames, which make labels and fill the trails
-        for (var frame = 0; frame < 60; frame++)
+        // past the first six game seconds, which make labels, fill the trails and settle the
+        // fresh planets' colour ramps (a five-second glide each)
+        var frames = (int)(6 / (world.Time.TimeScale / 60));
+        for (var frame = 0; frame < frames; frame++)
         {
             world.Step(1f / 60);
         }

@@ -54,6 +54,7 @@ public class GravityStepBenchmarks
     [Benchmark(Description = "exact floor, vectors, one thread")]
     public void VectorFloor() => floors.Vector(1);
 
-    [Benchmark(Description = "exact floor, vectors, every core")]
+    // the baseline: every row's ratio is to the all-cores floor of its own universe
+    [Benchmark(Baseline = true, Description = "exact floor, vectors, every core")]
     public void ParallelFloor() => floors.Vector(Environment.ProcessorCount);
 }

@@ -125,11 +125,26 @@ public sealed class ParticleSystem : Component
     public void Clear(bool withChildren = true) => ForEach(withChildren, s => s.count = 0);
 
     /// <summary>True while the system (and by default any child system) has live particles.</summary>
-    public bool HasLiveParticles(bool withChildren = true)
+    public bool HasLiveParticles(bool withChildren = true) => withChildren ? AnyLive(SceneObject) : count > 0;
+
+    // asked every frame while debris fades, so it walks the hierarchy without collecting it
+    static bool AnyLive(SceneObject o)
     {
-        var alive = false;
-        ForEach(withChildren, s => alive |= s.count > 0);
-        return alive;
+        foreach (var c in o.Components)
+        {
+            if (c is ParticleSystem { count: > 0, DestroyRequested: false })
+            {
+                return true;
+            }
+        }
+        foreach (var child in o.Transform.Children)
+        {
+            if (AnyLive(child.SceneObject))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Emits a number of particles now, as the system's shape and start values say.</summary>

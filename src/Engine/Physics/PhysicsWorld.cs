@@ -109,10 +109,15 @@ public sealed class PhysicsWorld
         {
             collider.Id = nextId++;
         }
+        collider.IsRegistered = true;
         colliders.Add(collider);
     }
 
-    internal void Unregister(SphereCollider collider) => colliders.Remove(collider);
+    internal void Unregister(SphereCollider collider)
+    {
+        collider.IsRegistered = false;
+        colliders.Remove(collider);
+    }
 
     /// <summary>Finds this fixed step's overlaps and reports them as entered, stayed or left.</summary>
     void Step()

@@ -18,6 +18,12 @@ public sealed class SphereCollider : Component
     internal int Id { get; set; } = -1;
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>Taking part in its world's contacts (enabled on an active object).</summary>
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Held in the broad phase's order from the last step.</summary>
+    internal bool IsInSweep { get; set; }
+
     // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
     List<SphereCollider>? ignored;
 
@@ -37,11 +43,28 @@ public sealed class SphereCollider : Component
         {
             if (attachedBodyVersion != World.BodyLayoutVersion)
             {
-                attachedBody = GetComponentInParent<PhysicsBody>();
+                attachedBody = FindBody();
                 attachedBodyVersion = World.BodyLayoutVersion;
             }
             return attachedBody;
         }
+    }
+
+    // every collider looks again after any merger or launch: a test against the sealed type
+    // costs far less than a look-up for any type of component
+    PhysicsBody? FindBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is PhysicsBody body && !body.DestroyRequested)
+                {
+                    return body;
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>The sphere's centre in world space.</summary>

@@ -69,7 +69,7 @@ public sealed class SceneObject
         }
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyListView<Component> Components => new(components);
 
     /// <summary>
     /// Turns the object on or off. Turning on wakes components that never came to life and
@@ -204,7 +204,13 @@ public sealed class SceneObject
 
     void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
     {
-        result.AddRange(GetComponents<T>());
+        foreach (var c in components)
+        {
+            if (c is T match && !c.DestroyRequested)
+            {
+                result.Add(match);
+            }
+        }
         foreach (var child in Transform.Children)
         {
             if (includeInactive || child.SceneObject.activeSelf)

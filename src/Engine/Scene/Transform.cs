@@ -25,7 +25,7 @@ public class Transform : Component
     /// <summary>The parent, or null for a root object.</summary>
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => children;
+    public ReadOnlyListView<Transform> Children => new(children);
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 

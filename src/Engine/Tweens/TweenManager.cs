@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -31,7 +33,7 @@ public sealed class TweenManager
     {
         foreach (var tween in tweens.Where(t => t.IsPlaying && !t.InSequence).ToArray())
         {
-            Run(tween, t => t.Complete(withCallbacks));
+            Run(tween, withCallbacks, static (t, callbacks) => t.Complete(callbacks));
         }
     }
 
@@ -44,26 +46,41 @@ public sealed class TweenManager
         }
     }
 
+    // every frame: the copy it walks (steps may start tweens) is borrowed, not made
     void Update()
     {
-        var time = world.Time;
-        foreach (var tween in tweens.ToArray())
+        if (tweens.Count == 0)
         {
-            if (tween.IsPlaying && !tween.InSequence)
+            return;
+        }
+        var time = world.Time;
+        var count = tweens.Count;
+        var copy = ArrayPool<Tween>.Shared.Rent(count);
+        tweens.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++)
             {
-                var delta = tween.Unscaled ? time.UnscaledDeltaTime : time.FrameDeltaTime;
-                Run(tween, t => t.Advance(delta));
+                var tween = copy[i];
+                if (tween.IsPlaying && !tween.InSequence)
+                {
+                    Run(tween, tween.Unscaled ? time.UnscaledDeltaTime : time.FrameDeltaTime, static (t, delta) => t.Advance(delta));
+                }
             }
         }
-        tweens.RemoveAll(t => !t.IsActive || t.InSequence);
+        finally
+        {
+            ArrayPool<Tween>.Shared.Return(copy, clearArray: true);
+        }
+        tweens.RemoveAll(static t => !t.IsActive || t.InSequence);
     }
 
     // a setter that throws (its target half gone, say) ends that tween alone
-    static void Run(Tween tween, Action<Tween> action)
+    static void Run<T>(Tween tween, T value, Action<Tween, T> action)
     {
         try
         {
-            action(tween);
+            action(tween, value);
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -14,9 +15,28 @@ public sealed class UiSystem
     readonly List<RectTransform> dirtyLayouts = new();
     bool rebuilding;
 
+    // kept for the walks and hit tests of every frame, so they allocate nothing
+    readonly List<Canvas> roots = new();
+    readonly List<int> pathA = new();
+    readonly List<int> pathB = new();
+    readonly Comparison<Canvas> drawingOrder;
+    readonly Action<Graphic, UiNode> topmostHit;
+    Vector2 hitPoint;
+    Graphic? hit;
+    int walking;
+
     UiSystem(World world)
     {
         this.world = world;
+        drawingOrder = CompareDrawingOrder;
+        topmostHit = (graphic, node) =>
+        {
+            // graphics are visited bottom first, so the last that takes the point is on top
+            if (graphic.RaycastTarget && node.BlocksRaycasts && node.Hits(hitPoint))
+            {
+                hit = graphic;
+            }
+        };
         world.AddPhaseHook(FramePhase.Layout, LayoutPhase);
     }
 
@@ -44,8 +64,11 @@ public sealed class UiSystem
     /// <summary>The topmost graphic that takes hit tests under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        var hits = RaycastAll(screenPoint);
-        return hits.Count > 0 ? hits[0] : null;
+        (hitPoint, hit) = (screenPoint, null);
+        Walk(topmostHit);
+        var found = hit;
+        hit = null;
+        return found;
     }
 
     /// <summary>Rebuilds every marked layout now.</summary>
@@ -122,12 +145,22 @@ public sealed class UiSystem
     internal void FitCanvases()
     {
         var resized = false;
-        foreach (var canvas in canvases.ToArray())
+        var count = canvases.Count;
+        var copy = ArrayPool<Canvas>.Shared.Rent(count);
+        canvases.CopyTo(copy);
+        try
         {
-            if (canvas.IsAlive)
+            for (var i = 0; i < count; i++)
             {
-                resized |= canvas.Fit();
+                if (copy[i].IsAlive)
+                {
+                    resized |= copy[i].Fit();
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<Canvas>.Shared.Return(copy, clearArray: true);
         }
         if (resized)
         {
@@ -154,21 +187,47 @@ public sealed class UiSystem
 
     void Walk(Action<Graphic, UiNode> visit, Action<RectTransform, UiNode>? visitRect)
     {
-        foreach (var canvas in RootCanvasesInOrder())
+        // a walk started from inside a walk gets lists of its own
+        var order = walking++ == 0 ? roots : new List<Canvas>();
+        try
         {
-            var rect = canvas.RectTransform;
-            var parentMatrix = rect.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(rect, rect.ParentRect, parentMatrix, 1f, true, null, visit, visitRect);
+            RootCanvasesInOrder(order);
+            foreach (var canvas in order)
+            {
+                var rect = canvas.RectTransform;
+                var parentMatrix = rect.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+                Visit(rect, rect.ParentRect, parentMatrix, 1f, true, null, visit, visitRect);
+            }
+        }
+        finally
+        {
+            order.Clear();
+            walking--;
         }
     }
 
-    List<Canvas> RootCanvasesInOrder()
+    void RootCanvasesInOrder(List<Canvas> order)
     {
-        var roots = canvases.Where(c => c.IsAlive && c.Enabled && c.SceneObject.ActiveInHierarchy && c.IsRoot).ToList();
-        roots.Sort((a, b) => a.SortingOrder != b.SortingOrder
-            ? a.SortingOrder.CompareTo(b.SortingOrder)
-            : CompareHierarchy(HierarchyPath(a.Transform), HierarchyPath(b.Transform)));
-        return roots;
+        order.Clear();
+        foreach (var c in canvases)
+        {
+            if (c.IsAlive && c.Enabled && c.SceneObject.ActiveInHierarchy && c.IsRoot)
+            {
+                order.Add(c);
+            }
+        }
+        order.Sort(drawingOrder);
+    }
+
+    int CompareDrawingOrder(Canvas a, Canvas b)
+    {
+        if (a.SortingOrder != b.SortingOrder)
+        {
+            return a.SortingOrder.CompareTo(b.SortingOrder);
+        }
+        HierarchyPath(a.Transform, pathA);
+        HierarchyPath(b.Transform, pathB);
+        return CompareHierarchy(pathA, pathB);
     }
 
     static void Visit(RectTransform rect, Rect parentRect, Matrix4x4 parentMatrix, float alpha, bool blocks, Rect? clip,
@@ -197,20 +256,48 @@ public sealed class UiSystem
         }
         var node = new UiNode(matrix, own, alpha, blocks, clip);
         visitRect?.Invoke(rect, node);
-        foreach (var c in o.Components.ToArray())
+        // the visits may change the lists, so they walk copies, borrowed rather than made
+        var components = Borrow(o.Components, out var componentCount);
+        try
         {
-            if (c is Graphic graphic && graphic.Enabled && !graphic.DestroyRequested)
+            for (var i = 0; i < componentCount; i++)
             {
-                visit(graphic, node);
+                if (components[i] is Graphic graphic && graphic.Enabled && !graphic.DestroyRequested)
+                {
+                    visit(graphic, node);
+                }
             }
         }
-        foreach (var child in rect.Children.ToArray())
+        finally
         {
-            if (child is RectTransform childRect)
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        var children = Borrow(rect.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                Visit(childRect, own, matrix, alpha, blocks, clip, visit, visitRect);
+                if (children[i] is RectTransform childRect)
+                {
+                    Visit(childRect, own, matrix, alpha, blocks, clip, visit, visitRect);
+                }
             }
         }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    static T[] Borrow<T>(ReadOnlyListView<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+        {
+            copy[i] = list[i];
+        }
+        return copy;
     }
 
     static Rect ScreenBox(Vector2[] corners) => Rect.MinMax(
@@ -219,12 +306,22 @@ public sealed class UiSystem
     void LayoutPhase()
     {
         FitCanvases();
-        foreach (var group in groups.ToArray())
+        var count = groups.Count;
+        var copy = ArrayPool<LayoutGroup>.Shared.Rent(count);
+        groups.CopyTo(copy);
+        try
         {
-            if (group.IsActiveAndEnabled && group.ChildrenChanged())
+            for (var i = 0; i < count; i++)
             {
-                MarkLayoutForRebuild(group.RectTransform);
+                if (copy[i].IsActiveAndEnabled && copy[i].ChildrenChanged())
+                {
+                    MarkLayoutForRebuild(copy[i].RectTransform);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<LayoutGroup>.Shared.Return(copy, clearArray: true);
         }
         RebuildLayout();
         // bring every rectangle's local position in line, so plain transform reads agree with the UI
@@ -309,15 +406,14 @@ public sealed class UiSystem
     static bool HasEnabled<T>(RectTransform rect) where T : class =>
         rect.SceneObject.Components.Any(c => c is T && c.IsActiveAndEnabled);
 
-    static List<int> HierarchyPath(Transform t)
+    static void HierarchyPath(Transform t, List<int> path)
     {
-        var path = new List<int>();
+        path.Clear();
         for (var x = t; x is not null; x = x.Parent)
         {
             path.Add(x.SiblingIndex);
         }
         path.Reverse();
-        return path;
     }
 
     static int CompareHierarchy(List<int> a, List<int> b)

@@ -58,6 +58,8 @@ public class GameController : Component
     int lightCount;
     bool isObservationModeEnabled;
     float timeSinceClean;
+    // the camera radius every live trail was last sized to; none before the first sizing
+    float trailRadius = float.NaN;
 
     /// <summary>Which live body the HUD's cycling stands on; the next press takes the one before it.</summary>
     public int CycleBodiesIndex;
@@ -117,16 +119,35 @@ public class GameController : Component
         var radius = CameraController.Radius;
         foreach (var body in Bodies)
         {
-            if (body is not { IsAlive: true })
+            if (body is { IsAlive: true })
             {
-                continue;
+                SizeTrail(body, radius);
             }
-            var trail = body.GetComponentInChildren<TrailRenderer>(includeInactive: true);
-            if (trail is not null)
-            {
-                trail.StartWidth = radius * 0.005f;
-                trail.EndWidth = radius * 0.0025f;
-            }
+        }
+        trailRadius = radius;
+    }
+
+    /// <summary>
+    /// A launch's share of <see cref="RecalculateTrailSize"/>: while the radius is the one every
+    /// live trail was sized to, only the launched body's trail needs it. A busy universe launches
+    /// a body at every merger, and sizing them all each time cost a walk of every body's objects.
+    /// </summary>
+    public void SizeTrailAtLaunch(SimpleBody body)
+    {
+        if (CameraController.Radius != trailRadius)
+        {
+            RecalculateTrailSize();
+            return;
+        }
+        SizeTrail(body, trailRadius);
+    }
+
+    static void SizeTrail(SimpleBody body, float radius)
+    {
+        if (body.GetComponentInChildren<TrailRenderer>(includeInactive: true) is { } trail)
+        {
+            trail.StartWidth = radius * 0.005f;
+            trail.EndWidth = radius * 0.0025f;
         }
     }
 

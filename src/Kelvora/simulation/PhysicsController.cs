@@ -153,6 +153,9 @@ public partial class PhysicsController : Component
     internal void OctreeStep(List<SimpleBody> bodies, bool changeTemperatures)
     {
         var n = bodies.Count;
+        var threads = n < ParallelWalksFrom ? 1 : GravityThreads;
+        // the helpers wake while the tree is built, rather than after the walks are due
+        GravityWorkers.Shared.WakeAhead(threads);
         stepTree.Reserve(n);
         var positions = stepTree.Positions;
         var masses = stepTree.Masses;
@@ -167,11 +170,11 @@ public partial class PhysicsController : Component
             masses[i] = body.Mass;
             temperatures[i] = body.Temperature;
         }
-        stepTree.Build(n, MathF.Sqrt(reach) + 0.1f);
+        stepTree.Build(n, MathF.Sqrt(reach) + 0.1f, threads);
 
         // every walk reads the temperatures as they were when the step began; the walks only
         // fill arrays, and the bodies take their results here in list order
-        stepTree.WalkAll(Law, GravitationalAccuracy, changeTemperatures, n < ParallelWalksFrom ? 1 : GravityThreads);
+        stepTree.WalkAll(Law, GravitationalAccuracy, changeTemperatures, threads);
         var forces = stepTree.Forces;
         var heats = stepTree.Heats;
         for (var i = 0; i < n; i++)

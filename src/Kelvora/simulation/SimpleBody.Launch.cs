@@ -71,7 +71,7 @@ public partial class SimpleBody
         bootstrap.Achievements.CheckOnLaunchAchievments(this);
         bootstrap.Progress.CheckOnLaunchUnlocks(this, rebuilt: wasLaunched);
         AppearanceController?.OnLaunch();
-        bootstrap.Game.RecalculateTrailSize();
+        bootstrap.Game.SizeTrailAtLaunch(this);
     }
 
     /// <summary>

@@ -16,6 +16,9 @@ public class StandardDestructionHandler : BodyDestructionHandler
 {
     const float DefaultFallDuration = 2;
 
+    // yielded every frame of a fall and a fade; it carries nothing, so one serves them all
+    static readonly WaitForEndOfFrame EndOfFrame = new();
+
     float originalScale;
     bool isInvisible;
     float duration;
@@ -75,7 +78,7 @@ public class StandardDestructionHandler : BodyDestructionHandler
 
     IEnumerator FadeOutAfterThisFrame()
     {
-        yield return new WaitForEndOfFrame();
+        yield return EndOfFrame;
         yield return FadeOut();
     }
 
@@ -104,7 +107,7 @@ public class StandardDestructionHandler : BodyDestructionHandler
         }
         var closest = Vector3.Distance(Body.Transform.Position, target.Transform.Position);
         MotionStep(target, ref velocity, ref closest);
-        yield return new WaitForEndOfFrame();
+        yield return EndOfFrame;
 
         while (true)
         {
@@ -115,7 +118,7 @@ public class StandardDestructionHandler : BodyDestructionHandler
                 break;
             }
             MotionStep(target, ref velocity, ref closest);
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
         }
         yield return FadeOut();
     }
@@ -164,7 +167,7 @@ public class StandardDestructionHandler : BodyDestructionHandler
         // a body without debris goes at once instead of waiting for particles it never had
         while (DestructionParticles is { IsAlive: true } && DestructionParticles.HasLiveParticles())
         {
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
         }
         SceneObject.Destroy(Body.SceneObject);
     }

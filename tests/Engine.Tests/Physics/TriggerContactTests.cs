@@ -239,6 +239,67 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void The_sweep_keeps_finding_exactly_the_overlaps_as_spheres_pass_each_other_leave_and_come()
+    {
+        using var t = new TestWorld(seed: 11);
+        var random = t.World.Random;
+        var spheres = new List<SceneObject>();
+        var touching = new Dictionary<SceneObject, HashSet<string>>();
+        SceneObject Add(int i)
+        {
+            var position = new Vector3(random.Range(-10f, 10f), random.Range(-1f, 1f), random.Range(-10f, 10f));
+            var (o, log) = Sphere("s" + i, position, random.Range(0.2f, 1.2f));
+            touching[o] = new HashSet<string>();
+            log.OnEnter = other => touching[o].Add(other.Name);
+            spheres.Add(o);
+            return o;
+        }
+        for (var i = 0; i < 120; i++)
+        {
+            Add(i);
+        }
+        t.Step(1, 0.02f);
+
+        for (var step = 0; step < 30; step++)
+        {
+            // spheres drift past each other on x; a few go, a few are switched off or on, a few come
+            foreach (var o in spheres.Where(o => o.IsAlive))
+            {
+                o.Transform.Position += new Vector3(random.Range(-1.5f, 1.5f), 0, random.Range(-0.3f, 0.3f));
+            }
+            var pick = spheres[random.Range(0, spheres.Count)];
+            if (pick.IsAlive)
+            {
+                SceneObject.Destroy(pick);
+            }
+            var toggled = spheres[random.Range(0, spheres.Count)].GetComponent<SphereCollider>();
+            if (toggled is not null)
+            {
+                toggled.Enabled = !toggled.Enabled;
+            }
+            Add(1000 + step);
+            t.Step(1, 0.02f);
+
+            foreach (var o in spheres.Where(o => o.IsAlive))
+            {
+                var log = o.GetComponent<Recorder>()!;
+                foreach (var e in log.Events.Where(e => e.StartsWith("exit ")))
+                {
+                    touching[o].Remove(e["exit ".Length..]);
+                }
+                log.Events.Clear();
+            }
+            var live = spheres.Where(o => o.IsAlive && o.GetComponent<SphereCollider>()!.Enabled).Select(o => o.GetComponent<SphereCollider>()!).ToList();
+            foreach (var a in live)
+            {
+                var expected = live.Where(b => b != a && Vector3.Distance(a.WorldCenter, b.WorldCenter) <= a.WorldRadius + b.WorldRadius)
+                    .Select(b => b.Name).ToHashSet();
+                Assert.True(expected.SetEquals(touching[a.SceneObject]), $"step {step}, {a.Name}: touching {string.Join(",", touching[a.SceneObject])}, expected {string.Join(",", expected)}");
+            }
+        }
+    }
+
+    [Fact]
     public void A_throwing_handler_is_logged_and_the_others_still_hear()
     {
         using var t = new TestWorld();

@@ -171,4 +171,25 @@ public class GameControllerTests
         Assert.Equal(0.2f, trail.StartWidth, 4);
         Assert.Equal(0.1f, trail.EndWidth, 4);
     }
+
+    [Fact]
+    public void A_launch_sizes_its_own_trail_and_every_other_one_the_radius_left_behind()
+    {
+        using var u = new TestUniverse();
+        u.Game.CameraController.ZoomToRadius(40);
+        var first = CatalogueLaunch.Launch<RockyPlanetBodyPrefab>(u, new Vector3(5, 0, 0));
+        // a radius that changed without telling the trails
+        u.Game.CameraController.RadiusChanged = null;
+        u.Game.CameraController.ZoomToRadius(60);
+
+        var second = CatalogueLaunch.Launch<RockyPlanetBodyPrefab>(u, new Vector3(-5, 0, 0));
+        var third = CatalogueLaunch.Launch<RockyPlanetBodyPrefab>(u, new Vector3(0, 0, 5));
+
+        foreach (var body in new[] { first, second, third })
+        {
+            var trail = body.GetComponentInChildren<Engine.Rendering.TrailRenderer>(includeInactive: true)!;
+            Assert.Equal(0.3f, trail.StartWidth, 4);
+            Assert.Equal(0.15f, trail.EndWidth, 4);
+        }
+    }
 }

@@ -41,7 +41,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     public int LayoutPriority => 0;
 
     /// <summary>The children taking part in the layout, as of the last horizontal calculation.</summary>
-    protected IReadOnlyList<RectTransform> RectChildren => rectChildren;
+    protected ReadOnlyListView<RectTransform> RectChildren => new(rectChildren);
 
     public virtual void CalculateLayoutInputHorizontal()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace quillet.kelvora.game.gravity;
 
 /// <summary>
@@ -8,10 +10,14 @@ namespace quillet.kelvora.game.gravity;
 /// </summary>
 public sealed class GravityWorkers
 {
-    const int Chunk = 32;
+    const int DefaultChunk = 32;
     // a run's door: this bit set once its caller has taken the last chunk; below it, the
     // helpers inside the run now
     const int Closed = 1 << 30;
+
+    // a woken helper stays up this long after its last run: a sleeping thread takes longer to
+    // wake than a small step's walks take
+    static readonly long LingerTicks = Stopwatch.Frequency / 2000;
 
     static readonly Lazy<GravityWorkers> shared = new(() => new GravityWorkers(Environment.ProcessorCount - 1));
 
@@ -21,8 +27,12 @@ public sealed class GravityWorkers
     readonly int workerCount;
     IRangeJob? job;
     int count;
+    int chunk;
     int next;
+    int allowed;
+    int serial;
     int door = Closed;
+    int awake;
     Exception? failure;
 
     GravityWorkers(int workers)
@@ -41,12 +51,19 @@ public sealed class GravityWorkers
     public int WorkerCount => workerCount;
 
     /// <summary>
+    /// Wakes the helpers a run of threads threads would use, ahead of it: they wake while the
+    /// caller prepares the run and wait a short while for it.
+    /// </summary>
+    public void WakeAhead(int threads) => Rouse(Math.Min(threads - 1, workerCount));
+
+    /// <summary>
     /// Runs the job over 0 to count, using at most threads threads (the caller's among them),
     /// and returns when every index is done. With one thread it runs on the caller alone.
+    /// Threads take chunkSize indices at a time: fewer for indices that each cost a lot.
     /// </summary>
-    public void Run(IRangeJob work, int total, int threads)
+    public void Run(IRangeJob work, int total, int threads, int chunkSize = DefaultChunk)
     {
-        var helpers = Math.Min(Math.Min(threads - 1, workerCount), (total - 1) / Chunk);
+        var helpers = Math.Min(Math.Min(threads - 1, workerCount), (total - 1) / chunkSize);
         if (helpers <= 0 || !Monitor.TryEnter(running))
         {
             work.Run(0, total);
@@ -54,7 +71,7 @@ public sealed class GravityWorkers
         }
         try
         {
-            RunShared(work, total, helpers);
+            RunShared(work, total, chunkSize, helpers);
         }
         finally
         {
@@ -62,20 +79,35 @@ public sealed class GravityWorkers
         }
     }
 
+    // wakes helpers until that many are up or about to be
+    void Rouse(int helpers)
+    {
+        var missing = helpers - Volatile.Read(ref awake) - start.CurrentCount;
+        if (missing > 0)
+        {
+            start.Release(missing);
+        }
+    }
+
     // A busy machine may wake a helper late: the caller never waits for one that has not come
     // in by the time every chunk is taken; it comes in to a later run, or finds the door shut.
-    void RunShared(IRangeJob work, int total, int helpers)
+    void RunShared(IRangeJob work, int total, int chunkSize, int helpers)
     {
         job = work;
         count = total;
+        chunk = chunkSize;
         next = 0;
+        allowed = helpers;
         failure = null;
         finished.Reset();
         Volatile.Write(ref door, 0);
-        start.Release(helpers);
+        // told after the door opens, so a helper that sees a new run finds its door open or
+        // already shut again, never not yet open
+        Volatile.Write(ref serial, serial + 1);
+        Rouse(helpers);
         try
         {
-            Share(work, total);
+            Share(work, total, chunkSize);
         }
         finally
         {
@@ -93,25 +125,52 @@ public sealed class GravityWorkers
 
     void Work()
     {
+        var tried = 0;
         while (true)
         {
             start.Wait();
-            if (!ComeIn())
+            Interlocked.Increment(ref awake);
+            var spin = new SpinWait();
+            var idleSince = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetTimestamp() - idleSince < LingerTicks)
             {
-                continue;
+                // each run is tried once: watching for a new one touches nothing the caller writes
+                var run = Volatile.Read(ref serial);
+                if (run == tried)
+                {
+                    spin.SpinOnce(sleep1Threshold: -1);
+                    continue;
+                }
+                tried = run;
+                if (ComeIn())
+                {
+                    Help();
+                    Leave();
+                    idleSince = Stopwatch.GetTimestamp();
+                    spin.Reset();
+                }
             }
-            try
-            {
-                Share(job!, count);
-            }
-            catch (Exception e)
-            {
-                failure = e;
-            }
-            if (Interlocked.Decrement(ref door) == Closed)
-            {
-                finished.Set();
-            }
+            Interlocked.Decrement(ref awake);
+        }
+    }
+
+    void Help()
+    {
+        try
+        {
+            Share(job!, count, chunk);
+        }
+        catch (Exception e)
+        {
+            failure = e;
+        }
+    }
+
+    void Leave()
+    {
+        if (Interlocked.Decrement(ref door) == Closed)
+        {
+            finished.Set();
         }
     }
 
@@ -120,7 +179,7 @@ public sealed class GravityWorkers
         while (true)
         {
             var seen = Volatile.Read(ref door);
-            if ((seen & Closed) != 0)
+            if ((seen & Closed) != 0 || seen >= allowed)
             {
                 return false;
             }
@@ -131,16 +190,16 @@ public sealed class GravityWorkers
         }
     }
 
-    void Share(IRangeJob work, int total)
+    void Share(IRangeJob work, int total, int size)
     {
         while (true)
         {
-            var first = Interlocked.Add(ref next, Chunk) - Chunk;
+            var first = Interlocked.Add(ref next, size) - size;
             if (first >= total)
             {
                 return;
             }
-            work.Run(first, Math.Min(first + Chunk, total));
+            work.Run(first, Math.Min(first + size, total));
         }
     }
 }

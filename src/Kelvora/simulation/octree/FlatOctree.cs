@@ -11,17 +11,27 @@ namespace quillet.kelvora.game.octree;
 /// inserting them one by one, and walks it without recursion or objects. Every buffer is kept
 /// between steps, so a step allocates nothing once they are big enough.
 /// </summary>
-internal sealed class FlatOctree : IRangeJob
+internal sealed partial class FlatOctree : IRangeJob
 {
     // levels of children under the root that take bodies; below them a cell keeps its bodies
-    const int Depth = Octree<KelvoraOctreeData>.RecursionCutoff - 1;
+    const int Depth = OctreeGrid.Depth;
     const int NoNode = -1;
+    // a thread takes one packet of walks at a time: a packet is a few bodies' walks long
+    const int PacketsPerChunk = 1;
+    // the sort takes a path nine bits (three levels) at a time
+    const int SortBits = 9;
+    static readonly int Lanes = Vector<float>.Count;
 
+    readonly OctreeGrid grid = new();
+    readonly Branches branches;
     int bodyCount;
+    int inside;
     Vector3[] positions = Array.Empty<Vector3>();
     float[] masses = Array.Empty<float>();
     float[] temperatures = Array.Empty<float>();
     long[] keys = Array.Empty<long>();
+    long[] sorting = Array.Empty<long>();
+    int[] cells = Array.Empty<int>();
     int[] order = Array.Empty<int>();
     int[] nodeOf = Array.Empty<int>();
 
@@ -36,6 +46,8 @@ internal sealed class FlatOctree : IRangeJob
     GravityLaw law;
     float accuracy;
     bool withHeat;
+
+    public FlatOctree() => branches = new Branches(this);
 
     /// <summary>Nodes of the last build that hold at least one body.</summary>
     public int NodeCount => nodeCount;
@@ -58,6 +70,8 @@ internal sealed class FlatOctree : IRangeJob
         masses = new float[size];
         temperatures = new float[size];
         keys = new long[size];
+        sorting = new long[size];
+        cells = new int[size];
         order = new int[size];
         nodeOf = new int[size];
         Forces = new Vector3[size];
@@ -70,220 +84,209 @@ internal sealed class FlatOctree : IRangeJob
 
     /// <summary>
     /// Builds the tree over the first count body slots in the cube from -reach to reach on
-    /// every axis. A body outside it (a position that is not a number) is left out.
+    /// every axis, summing the nodes on the workers when threads is more than one. A body
+    /// outside it (a position that is not a number) is left out.
     /// </summary>
-    public void Build(int count, float reach)
+    public void Build(int count, float reach, int threads)
     {
         bodyCount = count;
-        var low = new Vector3(-reach);
-        var high = new Vector3(reach);
-        var inside = 0;
+        grid.Reset(reach);
+        inside = 0;
         for (var i = 0; i < count; i++)
         {
             nodeOf[i] = NoNode;
-            if (Path(positions[i], low, high) is var path && path >= 0)
+            if (grid.Locate(positions[i], out var path, out cells[i]))
             {
                 keys[inside++] = (long)path << 32 | (uint)i;
             }
         }
-        // bodies with the same path stay in list order, as a deepest cell holds them
-        keys.AsSpan(0, inside).Sort();
+        SortByPath();
         for (var k = 0; k < inside; k++)
         {
             order[k] = (int)keys[k];
         }
+        WriteNodes();
+        Aggregate(threads);
+    }
+
+    // a stable radix sort on the paths: bodies with the same path stay in list order, as a
+    // deepest cell holds them
+    void SortByPath()
+    {
+        Span<int> starts = stackalloc int[1 << SortBits];
+        for (var shift = 32; shift < 32 + 3 * Depth; shift += SortBits)
+        {
+            starts.Clear();
+            for (var k = 0; k < inside; k++)
+            {
+                starts[(int)(keys[k] >> shift) & (1 << SortBits) - 1]++;
+            }
+            var total = 0;
+            for (var digit = 0; digit < starts.Length; digit++)
+            {
+                (starts[digit], total) = (total, total + starts[digit]);
+            }
+            for (var k = 0; k < inside; k++)
+            {
+                var key = keys[k];
+                sorting[starts[(int)(key >> shift) & (1 << SortBits) - 1]++] = key;
+            }
+            (keys, sorting) = (sorting, keys);
+        }
+    }
+
+    // The nodes in walk order, in one pass over the sorted bodies: a node is a run of bodies
+    // sharing the first levels of their paths, whose parent holds at least two. Each body opens
+    // the nodes it does not share with the one before it, down to where it is alone (a leaf)
+    // or to the deepest level (a cell it may share with the ones after it).
+    void WriteNodes()
+    {
         nodeCount = 0;
-        if (inside > 0)
+        if (inside == 0)
         {
-            AddNode(0, inside, 0, low, high, NoNode);
+            return;
         }
-        Aggregate(count);
-    }
-
-    /// <summary>Walks the tree for every body, on the workers when threads is more than one.</summary>
-    public void WalkAll(GravityLaw stepLaw, float openingAccuracy, bool heat, int threads)
-    {
-        law = stepLaw;
-        accuracy = openingAccuracy;
-        withHeat = heat;
-        GravityWorkers.Shared.Run(this, bodyCount, threads);
-    }
-
-    void IRangeJob.Run(int start, int end)
-    {
-        for (var i = start; i < end; i++)
+        EnsureNodes(1);
+        if (inside == 1)
         {
-            Walk(i);
+            Open(0, 0, NoNode);
+            Close(0, 0, 0, 1);
+            nodeOf[order[0]] = 0;
+            return;
         }
-    }
-
-    // the lowest-numbered child containing the point at every level, three bits a level from
-    // the top, so sorting by path lists the bodies in walk order; -1 outside the cube
-    static int Path(Vector3 p, Vector3 low, Vector3 high)
-    {
-        if (!Contains(low, high, p))
+        Span<int> open = stackalloc int[Depth + 1];
+        Span<int> openedAt = stackalloc int[Depth + 1];
+        open[0] = Open(0, 0, NoNode);
+        var deepest = 0;
+        for (var k = 0; k < inside; k++)
         {
-            return -1;
+            var withPrevious = k == 0 ? 0 : SharedLevels(keys[k - 1], keys[k]);
+            var withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
+            for (; deepest > withPrevious; deepest--)
+            {
+                Close(open[deepest], deepest, openedAt[deepest], k);
+            }
+            EnsureNodes(nodeCount + Depth);
+            var last = Math.Min(Math.Max(withPrevious, withNext) + 1, Depth);
+            for (var level = withPrevious + 1; level <= last; level++)
+            {
+                var node = Open(level, k, open[deepest]);
+                if (level > withNext)
+                {
+                    Close(node, level, k, k + 1);
+                    nodeOf[order[k]] = node;
+                }
+                else
+                {
+                    deepest = level;
+                    open[level] = node;
+                    openedAt[level] = k;
+                }
+            }
+            if (deepest == Depth)
+            {
+                nodeOf[order[k]] = open[Depth];
+            }
         }
-        var (lowX, lowY, lowZ, highX, highY, highZ) = (low.X, low.Y, low.Z, high.X, high.Y, high.Z);
-        var path = 0;
-        for (var level = 0; level < Depth; level++)
+        for (; deepest >= 0; deepest--)
         {
-            var midX = (lowX + highX) * 0.5f;
-            var midY = (lowY + highY) * 0.5f;
-            var midZ = (lowZ + highZ) * 0.5f;
-            // on a face the lower half wins, except on x above the z face, where the
-            // high-x child (2) comes before the low-x one (3)
-            var inLowY = p.Y <= midY;
-            var inLowZ = p.Z <= midZ;
-            var inLowX = inLowZ ? p.X <= midX : p.X < midX;
-            path = path << 3 | (inLowY ? 0 : 4) | (inLowZ ? (inLowX ? 0 : 1) : (inLowX ? 3 : 2));
-            (lowX, highX) = inLowX ? (lowX, midX) : (midX, highX);
-            (lowY, highY) = inLowY ? (lowY, midY) : (midY, highY);
-            (lowZ, highZ) = inLowZ ? (lowZ, midZ) : (midZ, highZ);
+            Close(open[deepest], deepest, openedAt[deepest], inside);
         }
-        return path;
     }
 
-    // octants in the order low-low-low, high-low-low, high-low-high, low-low-high, then the same with high y
-    static (Vector3 Low, Vector3 High) Octant(Vector3 low, Vector3 mid, Vector3 high, int child)
+    static int SharedLevels(long a, long b)
     {
-        var highX = child is 1 or 2 or 5 or 6;
-        var highY = child >= 4;
-        var highZ = child is 2 or 3 or 6 or 7;
-        return (new Vector3(highX ? mid.X : low.X, highY ? mid.Y : low.Y, highZ ? mid.Z : low.Z),
-            new Vector3(highX ? high.X : mid.X, highY ? high.Y : mid.Y, highZ ? high.Z : mid.Z));
+        var differ = (uint)((a ^ b) >> 32);
+        return differ == 0 ? Depth : (BitOperations.LeadingZeroCount(differ) - (32 - 3 * Depth)) / 3;
     }
 
-    static bool Contains(Vector3 low, Vector3 high, Vector3 p) =>
-        p.X >= low.X && p.Y >= low.Y && p.Z >= low.Z && p.X <= high.X && p.Y <= high.Y && p.Z <= high.Z;
-
-    // one node for the sorted bodies start to end, then its children in order; a node with one
-    // body is a leaf, a deepest node with more keeps them
-    void AddNode(int start, int end, int level, Vector3 low, Vector3 high, int parent)
+    // a node at a level, its cube that of the cell of the sorted body first there
+    int Open(int level, int first, int parent)
     {
         var node = nodeCount++;
-        EnsureNodes(nodeCount);
-        var center = (low + high) * 0.5f;
-        var count = end - start;
         parents[node] = parent;
-        if (count == 1 || level == Depth)
-        {
-            for (var k = start; k < end; k++)
-            {
-                nodeOf[order[k]] = node;
-            }
-        }
-        else
-        {
-            var shift = 3 * (Depth - 1 - level);
-            var from = start;
-            for (var child = 0; child < 8 && from < end; child++)
-            {
-                var to = from;
-                while (to < end && ((int)(keys[to] >> 32) >> shift & 7) == child)
-                {
-                    to++;
-                }
-                if (to > from)
-                {
-                    var (childLow, childHigh) = Octant(low, center, high, child);
-                    AddNode(from, to, level + 1, childLow, childHigh, node);
-                    from = to;
-                }
-            }
-        }
-        var item = count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
-        nodes[node] = new WalkNode(center, high.X - low.X, count, nodeCount, item);
+        var cell = cells[order[first]];
+        var shift = Depth - level;
+        var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
+        var y = (cell >> Depth & OctreeGrid.Cells - 1) >> shift << shift;
+        var z = (cell >> 2 * Depth) >> shift << shift;
+        var size = 1 << shift;
+        var low = new Vector3(grid.Cut(x), grid.Cut(y), grid.Cut(z));
+        var high = new Vector3(grid.Cut(x + size), grid.Cut(y + size), grid.Cut(z + size));
+        nodes[node] = new WalkNode((low + high) * 0.5f, high.X - low.X, 0, 0, WalkNode.NoItem);
+        return node;
     }
 
-    // every node takes its bodies in list order, as inserting them one by one would, so its
-    // running means come out the same to the last bit
-    void Aggregate(int count)
+    // a node with one body is a leaf, a deepest node with more keeps them
+    void Close(int node, int level, int start, int end)
+    {
+        var count = end - start;
+        var item = count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
+        nodes[node] = nodes[node] with { Count = count, Skip = nodeCount, Item = item };
+    }
+
+    // Every node takes its bodies in list order, as inserting them one by one would, so its
+    // running means come out the same to the last bit. The root's eight branches share no node,
+    // so they (and the root itself) can be summed at once, each still in list order.
+    void Aggregate(int threads)
     {
         for (var node = 0; node < nodeCount; node++)
         {
             sources[node].Count = 0;
         }
-        for (var i = 0; i < count; i++)
+        GravityWorkers.Shared.Run(branches, 1 + 8, threads, chunkSize: 1);
+    }
+
+    // branch 0 is the root alone, branch 1 + c the subtree of the root's child c
+    void AggregateBranch(int branch)
+    {
+        for (var i = 0; i < bodyCount; i++)
         {
-            var p = positions[i];
-            var m = masses[i];
-            var t = temperatures[i];
-            for (var node = nodeOf[i]; node != NoNode; node = parents[node])
+            var leaf = nodeOf[i];
+            if (leaf == NoNode)
             {
-                ref var source = ref sources[node];
-                if (++source.Count == 1)
+                continue;
+            }
+            if (branch == 0)
+            {
+                Take(0, i);
+            }
+            else if (RootChild(cells[i]) == branch - 1)
+            {
+                for (var node = leaf; node != 0; node = parents[node])
                 {
-                    source.CenterOfMass = p;
-                    source.Mass = m;
-                    source.CenterOfHeat = p;
-                    source.Heat = t;
-                    heatWeights[node] = KelvoraOctreeData.HeatWeight(m, t);
-                }
-                else
-                {
-                    KelvoraOctreeData.Accumulate(ref source.CenterOfMass, ref source.Mass, ref source.CenterOfHeat, ref source.Heat,
-                        ref heatWeights[node], source.Count, p, m, t);
+                    Take(node, i);
                 }
             }
         }
     }
 
-    void Walk(int body)
+    static int RootChild(int cell)
     {
-        var position = positions[body];
-        var mass = masses[body];
-        var force = Vector3.Zero;
-        var heat = 0f;
-        var openingSquared = accuracy * accuracy;
-        var node = 0;
-        while (node < nodeCount)
-        {
-            ref readonly var n = ref nodes[node];
-            if (n.Count == 1)
-            {
-                if (n.Item != body)
-                {
-                    Add(position, mass, sources[node], ref force, ref heat);
-                }
-                node = n.Skip;
-                continue;
-            }
-            if (accuracy > 0 && openingSquared * Vector3.DistanceSquared(n.Center, position) > n.Side * n.Side)
-            {
-                Add(position, mass, sources[node], ref force, ref heat);
-                node = n.Skip;
-                continue;
-            }
-            if (n.Item != WalkNode.NoItem)
-            {
-                // bodies packed into one deepest cell act on each other exactly
-                for (var k = n.Item; k < n.Item + n.Count; k++)
-                {
-                    var other = order[k];
-                    if (other != body)
-                    {
-                        force += law.Pull(mass, position, masses[other], positions[other]);
-                        if (withHeat)
-                        {
-                            heat += law.Heat(position, temperatures[other], positions[other]);
-                        }
-                    }
-                }
-            }
-            node++;
-        }
-        Forces[body] = force;
-        Heats[body] = heat;
+        var x = cell >> Depth - 1 & 1;
+        var y = cell >> 2 * Depth - 1 & 1;
+        var z = cell >> 3 * Depth - 1 & 1;
+        return 4 * y + 2 * z + (x ^ z);
     }
 
-    void Add(Vector3 position, float mass, in NodeSource source, ref Vector3 force, ref float heat)
+    void Take(int node, int body)
     {
-        force += law.Pull(mass, position, source.Mass, source.CenterOfMass);
-        if (withHeat)
+        var p = positions[body];
+        var m = masses[body];
+        var t = temperatures[body];
+        ref var source = ref sources[node];
+        if (++source.Count == 1)
         {
-            heat += law.Heat(position, source.Heat, source.CenterOfHeat);
+            source.CenterOfMass = p;
+            source.Mass = m;
+            source.CenterOfHeat = p;
+            source.Heat = t;
+            heatWeights[node] = KelvoraOctreeData.HeatWeight(m, t);
+        }
+        else
+        {
+            KelvoraOctreeData.Accumulate(ref source.CenterOfMass, ref source.Mass, ref source.CenterOfHeat, ref source.Heat,
+                ref heatWeights[node], source.Count, p, m, t);
         }
     }
 
@@ -298,6 +301,18 @@ internal sealed class FlatOctree : IRangeJob
         Array.Resize(ref sources, size);
         Array.Resize(ref parents, size);
         Array.Resize(ref heatWeights, size);
+    }
+
+    /// <summary>The sums of the root's branches, as a job the gravity workers can share.</summary>
+    sealed class Branches(FlatOctree tree) : IRangeJob
+    {
+        public void Run(int start, int end)
+        {
+            for (var branch = start; branch < end; branch++)
+            {
+                tree.AggregateBranch(branch);
+            }
+        }
     }
 
     /// <summary>

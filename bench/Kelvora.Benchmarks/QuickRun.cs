@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Kelvora.Benchmarks.engine;
+using Kelvora.Benchmarks.simulation;
+
+namespace Kelvora.Benchmarks;
+
+/// <summary>
+/// The gravity, contact and busy-universe cases timed by stopwatch in one process, for a
+/// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
+/// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
+/// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
+/// </summary>
+public static class QuickRun
+{
+    const int Rounds = 7;
+
+    public static void Run()
+    {
+        Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var bodies in new[] { 99, 100, 1000, 2000, 3000, 10000 })
+        {
+            foreach (var layout in new[] { Layout.Disc, Layout.DiscAndFarBody })
+            {
+                Gravity(bodies, layout);
+            }
+        }
+        Console.WriteLine();
+        Console.WriteLine("| case | ms | B |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var colliders in new[] { 1000, 4000 })
+        {
+            var contacts = new ContactStepBenchmarks { Colliders = colliders, OwnZoneIgnored = true };
+            contacts.Setup();
+            var (ms, bytes) = Measure(contacts.Frame, 20);
+            contacts.Cleanup();
+            Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
+        }
+        foreach (var speed in new[] { 1, 3 })
+        {
+            var busy = new BusyUniverseBenchmarks { TimeSpeed = speed };
+            busy.Setup();
+            var (ms, bytes) = Measure(busy.Frame, 10);
+            busy.Cleanup();
+            Console.WriteLine($"| busy universe, 2,000 planets, speed {speed} | {ms:F2} | {bytes} per frame |");
+        }
+    }
+
+    static void Gravity(int bodies, Layout layout)
+    {
+        using var universe = new BenchUniverse(bodies, layout);
+        var physics = universe.Physics;
+        var floors = new ExactFloors(universe.Bodies.Select(b => b.Position).ToList(), universe.Bodies.Select(b => b.Mass).ToList());
+        var reps = Math.Max(1, 20000 / bodies);
+        void Step()
+        {
+            universe.World.MakeCurrent();
+            physics.Step();
+        }
+        var (step, bytes) = Measure(Step, reps);
+        physics.GravityThreads = 1;
+        var (oneThread, _) = Measure(Step, reps);
+        physics.GravityThreads = Environment.ProcessorCount;
+        var (pairwise, _) = Measure(() => physics.PairwiseStep(universe.Bodies, changeTemperatures: false), Math.Max(1, reps / 10));
+        var (scalar, _) = Measure(floors.Scalar, Math.Max(1, reps / 10));
+        var (simdOne, _) = Measure(() => floors.Vector(1), reps);
+        var (simdAll, _) = Measure(() => floors.Vector(Environment.ProcessorCount), reps);
+        Console.WriteLine($"| {bodies} | {layout} | {step:F3} | {oneThread:F3} | {pairwise:F3} | {scalar:F3} | {simdOne:F3} | {simdAll:F3} | {step / simdAll:F2} | {pairwise / simdOne:F2} | {bytes} |");
+    }
+
+    // the median of the rounds' mean milliseconds per call, and the main thread's bytes per call
+    static (double Milliseconds, long Bytes) Measure(Action action, int reps)
+    {
+        for (var i = 0; i < reps; i++)
+        {
+            action();
+        }
+        var rounds = new double[Rounds];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < reps; i++)
+            {
+                action();
+            }
+            rounds[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / reps;
+        }
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (Rounds * reps);
+        Array.Sort(rounds);
+        return (rounds[Rounds / 2], bytes);
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using quillet.kelvora.game.gravity;
+
+namespace quillet.kelvora.game.octree;
+
+internal sealed partial class FlatOctree
+{
+    /// <summary>
+    /// Walks the tree for every body, on the workers when threads is more than one. Neighbours
+    /// in walk order go down the tree together, one body to a vector lane: each lane still
+    /// accepts, opens and sums exactly the nodes its own walk would, in the same order.
+    /// </summary>
+    public void WalkAll(GravityLaw stepLaw, float openingAccuracy, bool heat, int threads)
+    {
+        law = stepLaw;
+        accuracy = openingAccuracy;
+        withHeat = heat;
+        GravityWorkers.Shared.Run(this, (inside + Lanes - 1) / Lanes, threads, PacketsPerChunk);
+        if (inside < bodyCount)
+        {
+            // bodies left out of the tree (positions that are not numbers) walk alone
+            for (var i = 0; i < bodyCount; i++)
+            {
+                if (nodeOf[i] == NoNode)
+                {
+                    Walk(i);
+                }
+            }
+        }
+    }
+
+    void IRangeJob.Run(int start, int end)
+    {
+        for (var packet = start; packet < end; packet++)
+        {
+            WalkPacket(packet * Lanes);
+        }
+    }
+
+    void Walk(int body)
+    {
+        var position = positions[body];
+        var mass = masses[body];
+        var force = Vector3.Zero;
+        var heat = 0f;
+        var openingSquared = accuracy * accuracy;
+        var node = 0;
+        while (node < nodeCount)
+        {
+            ref readonly var n = ref nodes[node];
+            if (n.Count == 1)
+            {
+                if (n.Item != body)
+                {
+                    Add(position, mass, sources[node], ref force, ref heat);
+                }
+                node = n.Skip;
+                continue;
+            }
+            if (accuracy > 0 && openingSquared * Vector3.DistanceSquared(n.Center, position) > n.Side * n.Side)
+            {
+                Add(position, mass, sources[node], ref force, ref heat);
+                node = n.Skip;
+                continue;
+            }
+            if (n.Item != WalkNode.NoItem)
+            {
+                // bodies packed into one deepest cell act on each other exactly
+                for (var k = n.Item; k < n.Item + n.Count; k++)
+                {
+                    var other = order[k];
+                    if (other != body)
+                    {
+                        force += law.Pull(mass, position, masses[other], positions[other]);
+                        if (withHeat)
+                        {
+                            heat += law.Heat(position, temperatures[other], positions[other]);
+                        }
+                    }
+                }
+            }
+            node++;
+        }
+        Forces[body] = force;
+        Heats[body] = heat;
+    }
+
+    // the walks of the bodies order[first] on, one to a lane; a lane past the last body walks
+    // nowhere and keeps nothing
+    void WalkPacket(int first)
+    {
+        var lanes = Math.Min(Lanes, inside - first);
+        Span<int> ids = stackalloc int[Lanes];
+        Span<float> xs = stackalloc float[Lanes];
+        Span<float> ys = stackalloc float[Lanes];
+        Span<float> zs = stackalloc float[Lanes];
+        Span<float> ms = stackalloc float[Lanes];
+        for (var lane = 0; lane < Lanes; lane++)
+        {
+            var body = order[first + Math.Min(lane, lanes - 1)];
+            ids[lane] = lane < lanes ? body : NoNode;
+            var p = positions[body];
+            (xs[lane], ys[lane], zs[lane], ms[lane]) = (p.X, p.Y, p.Z, masses[body]);
+        }
+        var walker = new PacketWalker(law, new Vector<float>(xs), new Vector<float>(ys), new Vector<float>(zs), new Vector<float>(ms), withHeat);
+        var self = new Vector<int>(ids);
+        var active = Vector.GreaterThanOrEqual(self, Vector<int>.Zero);
+        var openingSquared = new Vector<float>(accuracy * accuracy);
+
+        // where a node opens for only some lanes, the others skip its subtree: the lanes to
+        // restore at its end are kept here
+        Span<int> ends = stackalloc int[Depth + 2];
+        Span<Vector<int>> restore = stackalloc Vector<int>[Depth + 2];
+        var depth = 0;
+        var node = 0;
+        while (node < nodeCount)
+        {
+            while (depth > 0 && node >= ends[depth - 1])
+            {
+                active = restore[--depth];
+            }
+            ref readonly var n = ref nodes[node];
+            if (n.Count == 1)
+            {
+                walker.Add(Vector.AndNot(active, Vector.Equals(self, new Vector<int>(n.Item))), sources[node]);
+                node = n.Skip;
+                continue;
+            }
+            var open = active;
+            if (accuracy > 0)
+            {
+                var far = active & Vector.GreaterThan(openingSquared * walker.DistanceSquared(n.Center), new Vector<float>(n.Side * n.Side));
+                walker.Add(far, sources[node]);
+                open = Vector.AndNot(active, far);
+            }
+            if (Vector.EqualsAll(open, Vector<int>.Zero))
+            {
+                node = n.Skip;
+                continue;
+            }
+            if (n.Item != WalkNode.NoItem)
+            {
+                // bodies packed into one deepest cell act on each other exactly
+                for (var k = n.Item; k < n.Item + n.Count; k++)
+                {
+                    var other = order[k];
+                    var p = positions[other];
+                    walker.Add(Vector.AndNot(open, Vector.Equals(self, new Vector<int>(other))), p, masses[other], p, temperatures[other]);
+                }
+            }
+            else if (!Vector.EqualsAll(open, active))
+            {
+                ends[depth] = n.Skip;
+                restore[depth++] = active;
+                active = open;
+            }
+            node++;
+        }
+        for (var lane = 0; lane < lanes; lane++)
+        {
+            Forces[ids[lane]] = walker.Force(lane);
+            Heats[ids[lane]] = walker.Received[lane];
+        }
+    }
+
+    void Add(Vector3 position, float mass, in NodeSource source, ref Vector3 force, ref float heat)
+    {
+        force += law.Pull(mass, position, source.Mass, source.CenterOfMass);
+        if (withHeat)
+        {
+            heat += law.Heat(position, source.Heat, source.CenterOfHeat);
+        }
+    }
+
+    /// <summary>
+    /// A packet's bodies, one to a lane, and what they have received so far. Each lane takes a
+    /// source through the same laws in the same float operations as <see cref="GravityLaw"/>,
+    /// so a lane's sums are those of its body's own walk.
+    /// </summary>
+    struct PacketWalker(GravityLaw law, Vector<float> x, Vector<float> y, Vector<float> z, Vector<float> mass, bool withHeat)
+    {
+        static readonly Vector<float> Near = new(GravityLaw.NoDistance);
+
+        readonly Vector<float> strength = new Vector<float>(law.G) * mass;
+        Vector<float> fx, fy, fz;
+        public Vector<float> Received;
+
+        public readonly Vector3 Force(int lane) => new(fx[lane], fy[lane], fz[lane]);
+
+        public readonly Vector<float> DistanceSquared(Vector3 point)
+        {
+            var (dx, dy, dz) = (new Vector<float>(point.X) - x, new Vector<float>(point.Y) - y, new Vector<float>(point.Z) - z);
+            return dx * dx + dy * dy + dz * dz;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(Vector<int> lanes, in NodeSource source) =>
+            Add(lanes, source.CenterOfMass, source.Mass, source.CenterOfHeat, source.Heat);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(Vector<int> lanes, Vector3 centerOfMass, float sourceMass, Vector3 centerOfHeat, float heat)
+        {
+            if (Vector.EqualsAll(lanes, Vector<int>.Zero))
+            {
+                return;
+            }
+            if (sourceMass != 0)
+            {
+                var multiplier = new Vector<float>(law.DistanceMultiplier);
+                var dx = (new Vector<float>(centerOfMass.X) - x) * multiplier;
+                var dy = (new Vector<float>(centerOfMass.Y) - y) * multiplier;
+                var dz = (new Vector<float>(centerOfMass.Z) - z) * multiplier;
+                var distance = Vector.SquareRoot(dx * dx + dy * dy + dz * dz);
+                var scale = strength * new Vector<float>(sourceMass) / ((distance * distance + new Vector<float>(law.Softening)) * distance);
+                var pulls = Vector.AndNot(lanes, Vector.LessThan(distance, Near));
+                fx += Vector.ConditionalSelect(pulls, dx * scale, Vector<float>.Zero);
+                fy += Vector.ConditionalSelect(pulls, dy * scale, Vector<float>.Zero);
+                fz += Vector.ConditionalSelect(pulls, dz * scale, Vector<float>.Zero);
+            }
+            if (withHeat)
+            {
+                var hx = new Vector<float>(centerOfHeat.X) - x;
+                var hy = new Vector<float>(centerOfHeat.Y) - y;
+                var hz = new Vector<float>(centerOfHeat.Z) - z;
+                var distance = Vector.SquareRoot(hx * hx + hy * hy + hz * hz);
+                var spread = Vector<float>.One + new Vector<float>(law.Goldilocks) * distance;
+                var value = new Vector<float>(law.TemperatureMultiplier * heat) / (spread * spread);
+                Received += Vector.ConditionalSelect(Vector.AndNot(lanes, Vector.LessThan(distance, Near)), value, Vector<float>.Zero);
+            }
+        }
+    }
+}
