@@ -58,7 +58,11 @@ public class HeadsUpDisplayView : Component
         var physics = game.Physics;
         PauseMenuButton?.OnClick.AddListener(() => Act(Pause));
         BodySelectButton?.OnClick.AddListener(() => Act(OpenBodySelection));
-        MoveRotateToggleButton?.OnToggle?.AddListener(ToggleCameraMode);
+        // the toggle may come to life after the view; its event is made here so the listener holds
+        if (MoveRotateToggleButton is not null)
+        {
+            (MoveRotateToggleButton.OnToggle ??= new OnToggleEvent()).AddListener(ToggleCameraMode);
+        }
         JournalButton?.OnClick.AddListener(() => Act(OpenJournal));
         Speed(TimeSpeed0Button, physics.SetTimeSpeed0);
         Speed(TimeSpeed1Button, physics.SetTimeSpeed1);

@@ -130,6 +130,7 @@ public static class Catalogue
         where T : PlanetBodyPrefab, new()
     {
         var entry = Entry<T>(holder, name, key, SimpleBody.BodyType.Planet, SimpleBody.BodySubType.None, 5, 1, hint, description, temperatureBar, waterBar);
+        entry.SubType = entry.MadeSubType;
         Coloured(entry);
         entry.DensityModifierEnabled = true;
         entry.DensityEditModifierEnabled = true;

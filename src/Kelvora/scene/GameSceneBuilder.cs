@@ -65,7 +65,6 @@ public static class GameSceneBuilder
         bootstrap.Panels = PanelsBuilder.Build(root);
         bootstrap.MainMenu = MainMenuBuilder.Build(root, bootstrap.Resources.Prefabs.BodyPrefabs);
         bootstrap.LoadGameMenu = LoadGameMenuBuilder.Build(root, bootstrap.Resources.Prefabs.UIPrefabs);
-        bootstrap.Tutorial = TutorialBuilder.Build(root);
         bootstrap.Input = Child<InputController>(root, "Input");
         bootstrap.Input.Mouse = bootstrap.Input.AddComponent<MouseInputController>();
         // the desktop plays with the mouse; a touch screen would enable this one instead
@@ -100,6 +99,8 @@ public static class GameSceneBuilder
         game.Light.Type = LightType.Directional;
         game.Light.Intensity = 0.6f;
         bootstrap.Game = game;
+        // after the HUD, whose controls the walkthrough points at
+        bootstrap.Tutorial = TutorialBuilder.Build(root);
 
         game.HeadsUpDisplay.SceneObject.SetActive(false);
 

@@ -59,6 +59,7 @@ public static class TutorialBuilder
         AddStage<TutorialStage2>(tutorial, "TutorialStage2");
         AddStage<TutorialStage3>(tutorial, "TutorialStage3");
         AddStage<TutorialStage4>(tutorial, "TutorialStage4");
+        TutorialWalkthroughBuilder.Build(tutorial, root.GetComponent<Bootstrap>()!.Game.HeadsUpDisplay);
         return tutorial;
     }
 

@@ -19,6 +19,9 @@ public abstract class PlanetBodyPrefab : ColoredBodyPrefab
 
     protected abstract SimpleBody.BodySubType PlanetSubType { get; }
 
+    /// <summary>The sub-type of the planets the entry makes, which the catalogue also names it by.</summary>
+    public SimpleBody.BodySubType MadeSubType => PlanetSubType;
+
     /// <summary>The palette list the planet may show; its first palette is the one it shows.</summary>
     protected abstract ColorArray[] Palettes { get; }
 

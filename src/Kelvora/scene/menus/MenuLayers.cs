@@ -4,6 +4,9 @@ namespace quillet.kelvora.scene;
 public static class MenuLayers
 {
     public const int Hud = 0;
+
+    /// <summary>The walkthrough's tooltips and highlights: over play, the picker and edit mode, under the panels.</summary>
+    public const int TutorialWalkthrough = 15;
     public const int Panels = 20;
     public const int TutorialOverlay = 30;
     public const int RateAndConsent = 40;
