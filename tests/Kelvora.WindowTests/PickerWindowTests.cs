@@ -11,7 +11,8 @@ namespace Kelvora.WindowTests;
 
 /// <summary>
 /// From a new game into the picker and back out with a star: the selected card shows its live
-/// preview, the HUD's picker button shows the chosen star, a drag on the plane draws the star's
+/// preview, a click takes the card beside it, the three cards in view (powers too) show their
+/// pictures, the HUD's picker button shows the chosen star, a drag on the plane draws the star's
 /// path, the release puts the star where the camera projects it, and the wheel brings the
 /// camera closer.
 /// </summary>
@@ -49,7 +50,35 @@ public class PickerWindowTests
         var lit = Pixels(picker, selected.Image.RectTransform).Count(c => c.R + c.G + c.B > 120);
         Assert.True(lit > 200, $"the selected card's preview shows {lit} lit pixels");
 
+        // a click on the card beside it takes that card
+        var scroller = selection.BodySelectionScroller;
+        var beside = scroller.ScrollArea.Content!.GetChild(scroller.GetSelectedIndex() + 1).SceneObject;
+        var centre = Centre((RectTransform)beside.Transform);
+        input.FeedMousePosition(centre);
+        input.FeedMouseButton((int)MouseButton.Left, true);
+        window.Frames(1);
+        input.FeedMouseButton((int)MouseButton.Left, false);
+        window.Frames(60);
+        Assert.Same(beside, scroller.GetSelectedObject());
+        Assert.Same(beside.GetComponent<BodyOptionView>()!.Prefab, selection.BodyConfigView!.BodyPrefab);
+
+        // on the powers, every card the carousel shows shows its live picture: the rays' beams too
         var entries = bootstrap.Resources.Prefabs.BodyPrefabs.OrderedList;
+        scroller.ScrollTo(entries.FindIndex(e => e is ColdLaserPowerPrefab), 0);
+        window.Frames(3);
+        var powers = window.Shot("01-powers.png");
+        var view = ((RectTransform)scroller.Transform).GetWorldCorners();
+        var shown = scroller.ScrollArea.Content.Children
+            .Select(c => c.SceneObject.GetComponent<BodyOptionView>()!)
+            .Where(card => Centre((RectTransform)card.Transform).X > view[0].X && Centre((RectTransform)card.Transform).X < view[2].X)
+            .ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.All(shown, card =>
+        {
+            var picture = Pixels(powers, card.Image!.RectTransform).Count(c => c.R + c.G + c.B > 200);
+            Assert.True(picture > 30, $"the {card.Prefab?.Name} card shows {picture} lit pixels");
+        });
+
         var star = entries.FindIndex(e => e is StarBodyPrefab { IsLocked: false });
         selection.BodySelectionScroller.ScrollTo(star, 0);
         window.Frames(2);
@@ -115,6 +144,12 @@ public class PickerWindowTests
                 yield return At(image, new Vector2(x, y));
             }
         }
+    }
+
+    static Vector2 Centre(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
     }
 
     static int Brightness(Color32 c) => c.R + c.G + c.B;

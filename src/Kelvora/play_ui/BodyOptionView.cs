@@ -21,6 +21,9 @@ public class BodyOptionView : Component
     public SceneObject? PropertyBarContainer;
     public ExtraBodyViewType Type;
 
+    // each card wires its own button: a copied listener would still scroll the template's card
+    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(ScrollToThis);
+
     public void SetLocked(bool locked) => LockedOverlay?.SetActive(locked);
 
     /// <summary>Each bar shows when its value is 0 or more; a group card gets (-1, -1) and no bars.</summary>

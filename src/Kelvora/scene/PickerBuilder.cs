@@ -20,7 +20,8 @@ public static class PickerBuilder
     public const int PreviewSize = 256;
     public static readonly Vector2 CardSize = new(300, 380);
     public const float CardStep = 330;
-    public static readonly Vector2 CarouselSize = new(1860, 420);
+    // three cards wide: the selected one and its two neighbours, the three the preview cameras film
+    public static readonly Vector2 CarouselSize = new(3 * CardStep, 420);
     public static readonly Color PreviewBackground = new(0.02f, 0.03f, 0.07f, 1f);
     public static readonly Color TemperatureBarColor = new(0.95f, 0.5f, 0.2f, 1f);
     public static readonly Color WaterBarColor = new(0.3f, 0.6f, 1f, 1f);
@@ -185,9 +186,8 @@ public static class PickerBuilder
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
         var frame = Picture(rect, MenuSprites.RoundedRect((int)CardSize.X, (int)CardSize.Y, 24, 3, MenuStyle.PanelFill, MenuStyle.PanelEdge), Color.White);
         var card = rect.SceneObject.AddComponent<BodyOptionView>();
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        button.OnClick.AddListener(card.ScrollToThis);
+        // the card wires it to scroll to itself
+        rect.SceneObject.AddComponent<Button>().TargetGraphic = frame;
         var picture = Make("Image", rect, new Vector2(0, 30), new Vector2(280, 280));
         card.Image = picture.SceneObject.AddComponent<RawImage>();
         card.Image.RaycastTarget = false;

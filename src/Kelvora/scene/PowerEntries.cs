@@ -17,6 +17,10 @@ public static class PowerEntries
         var painter = Entry<AsteroidPainterPowerPrefab>(holder, "Asteroid Painter", UnlockableKey.AsteroidToolPower,
             "Drag to paint a stream of meteors; the farther you drag, the faster they fly.");
         painter.MeteorPrefab = prefabs.FullList.OfType<RockMeteorBodyPrefab>().First();
+        // a power makes no body, so its card shows a model of what it does
+        heat.RenderedObject = PowerPreviews.Beam(holder, heat.Name, RayTemplates.HeatColor);
+        cold.RenderedObject = PowerPreviews.Beam(holder, cold.Name, RayTemplates.ColdColor);
+        painter.RenderedObject = PowerPreviews.MeteorStream(holder, painter.Name);
         prefabs.FullList = [.. prefabs.FullList, heat, cold, painter];
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.play_ui;
 using quillet.kelvora.states;
@@ -162,6 +164,65 @@ public class PickerTests
         picker.BodySelectionScroller.ScrollTo(power, 0);
         picker.OnSelectButtonClick();
         Assert.Same(picker.CameraManager!.RenderTextures[0], hudPicture.Texture);
+    }
+
+    [Fact]
+    public void Every_preview_holds_something_for_its_camera_to_film_and_a_power_shows_its_model_at_once()
+    {
+        var (u, picker) = Populated();
+        using var _ = u;
+        var cameras = picker.CameraManager!;
+        static bool Drawn(SceneObject preview) =>
+            preview.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Any() || preview.GetComponentsInChildren<Engine.Particles.ParticleSystem>().Any(p => p.ParticleCount > 0);
+
+        var powers = cameras.BodyContainers.Where(p => p.GetComponent<CameraSpaceTransformTracker>()!.Prefab is PowerPrefab).ToList();
+        Assert.Equal(3, powers.Count);
+        Assert.All(powers, p => Assert.True(Drawn(p), $"{p.Name} shows nothing"));
+        for (var frame = 0; frame < 600 && !cameras.BodyContainers.All(Drawn); frame++)
+        {
+            u.World.Step(1 / 60f);
+        }
+        Assert.All(cameras.BodyContainers, p => Assert.True(Drawn(p), $"{p.Name} shows nothing"));
+        // all of it on the previews' own layer, which the game camera leaves out
+        Assert.All(cameras.BodyContainers.SelectMany(p => p.GetComponentsInChildren<Engine.Transform>()),
+            t => Assert.Equal(cameras.SceneObject.Layer, t.SceneObject.Layer));
+    }
+
+    // the carousel shows the selected card and its two neighbours
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_click_on_a_card_scrolls_the_carousel_onto_it_and_shows_its_entry_where_it_comes_to_rest(int step)
+    {
+        var (u, picker) = Populated();
+        using var _ = u;
+        var scroller = picker.BodySelectionScroller!;
+        var from = scroller.GetSelectedIndex();
+        var target = Cards(picker)[from + step];
+        var corners = ((RectTransform)target.Transform).GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2;
+
+        var events = new List<SceneObject?>();
+        scroller.OnSelectedObjectChanged.AddListener(events.Add);
+        u.World.Input.FeedMousePosition(new Vector2(centre.X, centre.Y));
+        u.World.Input.FeedMouseButton(0, true);
+        u.World.Step(1 / 60f);
+        u.World.Input.FeedMouseButton(0, false);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            u.World.Step(1 / 60f);
+        }
+
+        Assert.Same(target, scroller.GetSelectedObject());
+        Assert.Equal([target], events);
+        var entry = target.GetComponent<BodyOptionView>()!.Prefab!;
+        Assert.Same(entry, picker.BodyConfigView!.BodyPrefab);
+        Assert.Same(picker.CameraManager!.RenderTextures[0], target.GetComponent<BodyOptionView>()!.Image!.Texture);
+        // resting on the card, with nothing left pulling on the carousel
+        Assert.Equal(Vector2.Zero, scroller.ScrollArea.Velocity);
+        var held = scroller.ScrollArea.NormalizedPosition;
+        u.World.Step(1 / 60f);
+        Assert.Equal(held, scroller.ScrollArea.NormalizedPosition);
     }
 
     [Theory]

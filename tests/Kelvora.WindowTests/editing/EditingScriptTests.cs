@@ -71,14 +71,16 @@ public class EditingScriptTests
         frames 15
         shot 07-hud-returning.png
         frames 60
-        # the picker: a quick drag brings the yellow star, a slow one the red giant beside it
+        # the picker: a click on the card to the right takes it; the third brings the red giant
         click BodySelectButton
         wait-state BodySelect 1
         frames 90
-        drag 860 560 640 560 20
-        frames 60
-        drag 760 560 640 560 60
-        frames 90
+        click-at 860 560
+        frames 40
+        click-at 860 560
+        frames 40
+        click-at 860 560
+        frames 40
         expect-text Red Giant
         click SelectButton
         wait-state Play 120

@@ -12,7 +12,7 @@ public class SpecialBodyPickScriptTests
 {
     // one swipe of the carousel to the left, and its settling
     const string Swipe = """
-        drag 1100 560 100 560 20
+        drag 960 560 100 560 20
         frames 30
 
         """;

@@ -4,8 +4,8 @@ namespace quillet.kelvora.game.bodies;
 
 /// <summary>
 /// A catalogue entry that makes no body but acts on the universe where the player touches the
-/// play plane. It keeps no pool and shows no preview, so game setups neither wait for it nor
-/// leave anything running for it.
+/// play plane. It keeps no pool and its picker card shows the scene's model of it, so game
+/// setups neither wait for it nor leave anything running for it.
 /// </summary>
 public abstract class PowerPrefab : SimpleBodyPrefab
 {

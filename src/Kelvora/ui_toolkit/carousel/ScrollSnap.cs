@@ -198,7 +198,7 @@ public abstract class ScrollSnap : Component
         {
             return;
         }
-        ScrollArea.Velocity += CalculateForce(nearest - position) * World.Time.UnscaledDeltaTime;
+        ScrollArea.Velocity += CalculateForce(Scrolled(nearest - position)) * World.Time.UnscaledDeltaTime;
     }
 
     void OnScrollAreaValueChanged(Vector2 position) => isAtSnapPoint = IsAtSnapPoint(position);
@@ -254,9 +254,18 @@ public abstract class ScrollSnap : Component
         return best;
     }
 
-    // the content's height serves both axes, as the carousel has always measured it
-    bool IsAtSnapPoint(Vector2 position) =>
-        Vector2.Distance(NearestSnapPoint(position), position) <= SnapPrecision / Content.Rect.Height;
+    // measured in content units along the axes the view scrolls: a wide carousel's cards lie
+    // closer than ten units of its height apart in normalized terms, and an axis it cannot move
+    // along never lets it rest
+    bool IsAtSnapPoint(Vector2 position)
+    {
+        var hidden = Content.Rect.Size - ScrollArea.ViewRect.Rect.Size;
+        return (Scrolled(NearestSnapPoint(position) - position) * hidden).Length() <= SnapPrecision;
+    }
+
+    // a pull along an axis the view does not scroll would only pile up speed it never uses
+    Vector2 Scrolled(Vector2 displacement) =>
+        new(ScrollArea.Horizontal ? displacement.X : 0f, ScrollArea.Vertical ? displacement.Y : 0f);
 
     void StepAnimation()
     {
