@@ -19,19 +19,8 @@ public class SpecialBodyPickScriptTests
 
     static readonly string Walk = """
         frames 30
-        # the very first New game runs the tutorial, skipped at once; its naming panel is closed by the back key
-        click NewGameButton
-        wait-state Tutorial 600
-        frames 170
-        click SkipButton
-        wait-state MainMenu 600
-        # the way back passes through a black-out, then the daily reward's reveal
-        frames 640
-        key escape
-        frames 40
-        click NewGameButton
-        wait-state NewGameSetup 600
-        frames 40
+
+        """ + FirstLaunchScript.SkipTutorialToNewGame + """
         click ConfrimButton
         wait-state Play 600
         frames 360

@@ -11,22 +11,11 @@ namespace Kelvora.WindowTests;
 /// </summary>
 public sealed class UniverseFilesScriptTests : IDisposable
 {
-    const string Create = """
+    static readonly string Create = """
         frames 30
         expect-state MainMenu
-        # the very first New game runs the tutorial, skipped at once; its naming panel is closed by the back key
-        click NewGameButton
-        wait-state Tutorial 600
-        frames 170
-        click SkipButton
-        wait-state MainMenu 600
-        # the way back passes through a black-out, then the daily reward's reveal
-        frames 640
-        key escape
-        frames 40
-        click NewGameButton
-        wait-state NewGameSetup 600
-        frames 40
+
+        """ + FirstLaunchScript.SkipTutorialToNewGame + """
         click NameInputField
         fill Script Galaxy
         key enter
