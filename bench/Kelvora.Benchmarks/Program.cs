@@ -6,9 +6,9 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["quick"])
+        if (args is ["quick", .. var only])
         {
-            QuickRun.Run();
+            QuickRun.Run(only);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

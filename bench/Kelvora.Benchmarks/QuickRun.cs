@@ -9,13 +9,19 @@ namespace Kelvora.Benchmarks;
 /// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
 /// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
+/// (add "busy" for the busy-universe rows alone)
 /// </summary>
 public static class QuickRun
 {
     const int Rounds = 7;
 
-    public static void Run()
+    public static void Run(string[] only)
     {
+        if (only is ["busy"])
+        {
+            Busy();
+            return;
+        }
         Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var bodies in new[] { 99, 100, 1000, 2000, 3000, 10000 })
@@ -36,6 +42,11 @@ public static class QuickRun
             contacts.Cleanup();
             Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
         }
+        Busy();
+    }
+
+    static void Busy()
+    {
         foreach (var speed in new[] { 1, 3 })
         {
             var busy = new BusyUniverseBenchmarks { TimeSpeed = speed };
