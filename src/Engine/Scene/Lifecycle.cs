@@ -90,7 +90,7 @@ internal sealed class Lifecycle
             }
         }
         componentLists.Return(components);
-        var children = ActiveChildrenOf(o);
+        var children = ChildrenOf(o);
         foreach (var child in children)
         {
             if (child.ActiveSelf)
@@ -113,7 +113,7 @@ internal sealed class Lifecycle
             }
         }
         componentLists.Return(components);
-        var children = ActiveChildrenOf(o);
+        var children = ChildrenOf(o);
         foreach (var child in children)
         {
             if (child.ActiveSelf)
@@ -136,7 +136,7 @@ internal sealed class Lifecycle
     }
 
     // every child: whether one is active is asked only when the walk gets to it
-    List<SceneObject> ActiveChildrenOf(SceneObject o)
+    List<SceneObject> ChildrenOf(SceneObject o)
     {
         var list = objectLists.Rent();
         foreach (var child in o.Transform.Children)
