@@ -15,14 +15,14 @@ public static class QuickRun
 {
     const int Rounds = 7;
 
-    public static void Run(string[] only)
+    public static void Run(string[] options)
     {
-        if (only is ["busy"])
+        if (options is ["busy"])
         {
             Busy();
             return;
         }
-        if (only is ["outcomes"])
+        if (options is ["outcomes"])
         {
             Outcomes();
             return;
