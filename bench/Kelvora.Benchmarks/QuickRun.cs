@@ -9,21 +9,28 @@ namespace Kelvora.Benchmarks;
 /// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
 /// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
+/// (add "gravity" and body counts, as in "quick gravity 1000 10000", for those gravity rows alone).
 /// </summary>
 public static class QuickRun
 {
     const int Rounds = 7;
 
-    public static void Run()
+    public static void Run(string[] options)
     {
+        var gravityOnly = options is ["gravity", ..];
+        int[] counts = gravityOnly && options.Length > 1 ? options[1..].Select(int.Parse).ToArray() : [99, 100, 1000, 2000, 3000, 10000];
         Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
-        foreach (var bodies in new[] { 99, 100, 1000, 2000, 3000, 10000 })
+        foreach (var bodies in counts)
         {
             foreach (var layout in new[] { Layout.Disc, Layout.DiscAndFarBody })
             {
                 Gravity(bodies, layout);
             }
+        }
+        if (gravityOnly)
+        {
+            return;
         }
         Console.WriteLine();
         Console.WriteLine("| case | ms | B |");
