@@ -34,6 +34,14 @@ internal sealed partial class FlatOctree : IRangeJob
     int[] cells = Array.Empty<int>();
     int[] order = Array.Empty<int>();
     int[] nodeOf = Array.Empty<int>();
+    int[] paths = Array.Empty<int>();
+    // the bodies of each root child, then of each grandchild of the root, in list order
+    int[] byChild = Array.Empty<int>();
+    int[] byGrandchild = Array.Empty<int>();
+    readonly int[] childStarts = new int[8 + 1];
+    readonly int[] grandchildStarts = new int[64 + 1];
+    readonly int[] childNodes = new int[8];
+    readonly int[] grandchildNodes = new int[64];
 
     int nodeCount;
     // what the walk reads, node after node, kept together
@@ -41,6 +49,7 @@ internal sealed partial class FlatOctree : IRangeJob
     NodeSource[] sources = Array.Empty<NodeSource>();
     // what only the build needs
     int[] parents = Array.Empty<int>();
+    int[] levels = Array.Empty<int>();
     float[] heatWeights = Array.Empty<float>();
 
     GravityLaw law;
@@ -74,6 +83,9 @@ internal sealed partial class FlatOctree : IRangeJob
         cells = new int[size];
         order = new int[size];
         nodeOf = new int[size];
+        paths = new int[size];
+        byChild = new int[size];
+        byGrandchild = new int[size];
         Forces = new Vector3[size];
         Heats = new float[size];
     }
@@ -97,6 +109,7 @@ internal sealed partial class FlatOctree : IRangeJob
             nodeOf[i] = NoNode;
             if (grid.Locate(positions[i], out var path, out cells[i]))
             {
+                paths[i] = path;
                 keys[inside++] = (long)path << 32 | (uint)i;
             }
         }
@@ -205,6 +218,12 @@ internal sealed partial class FlatOctree : IRangeJob
     {
         var node = nodeCount++;
         parents[node] = parent;
+        levels[node] = level;
+        if (level is 1 or 2)
+        {
+            var branch = paths[order[first]] >> 3 * (Depth - level);
+            (level == 1 ? childNodes : grandchildNodes)[branch] = node;
+        }
         var cell = cells[order[first]];
         var shift = Depth - level;
         var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
@@ -226,67 +245,136 @@ internal sealed partial class FlatOctree : IRangeJob
     }
 
     // Every node takes its bodies in list order, as inserting them one by one would, so its
-    // running means come out the same to the last bit. The root's eight branches share no node,
-    // so they (and the root itself) can be summed at once, each still in list order.
+    // running means come out the same to the last bit. Nodes of different branches share no
+    // bodies' order, so the root, each of its children, and the subtree under each of its
+    // grandchildren are summed at once on the workers, each still in list order.
     void Aggregate(int threads)
     {
-        for (var node = 0; node < nodeCount; node++)
+        if (nodeCount == 0)
         {
-            sources[node].Count = 0;
+            return;
         }
-        GravityWorkers.Shared.Run(branches, 1 + 8, threads, chunkSize: 1);
+        ListBranches();
+        GravityWorkers.Shared.Run(branches, Branches.Count, threads, chunkSize: 1);
     }
 
-    // branch 0 is the root alone, branch 1 + c the subtree of the root's child c
-    void AggregateBranch(int branch)
+    // the bodies of each root child and grandchild, in list order, each run where the sort put
+    // that branch
+    void ListBranches()
     {
+        var grandchildShift = 3 * (Depth - 2);
+        Span<int> grandchildFill = stackalloc int[64];
+        Span<int> childFill = stackalloc int[8];
+        grandchildStarts.AsSpan().Clear();
+        for (var k = 0; k < inside; k++)
+        {
+            grandchildStarts[1 + (int)(keys[k] >> 32 + grandchildShift)]++;
+        }
+        for (var g = 0; g < 64; g++)
+        {
+            grandchildStarts[g + 1] += grandchildStarts[g];
+            grandchildFill[g] = grandchildStarts[g];
+        }
+        for (var c = 0; c <= 8; c++)
+        {
+            childStarts[c] = grandchildStarts[8 * c];
+        }
+        childStarts.AsSpan(0, 8).CopyTo(childFill);
         for (var i = 0; i < bodyCount; i++)
         {
-            var leaf = nodeOf[i];
-            if (leaf == NoNode)
+            if (nodeOf[i] != NoNode)
             {
-                continue;
+                var g = paths[i] >> grandchildShift;
+                byGrandchild[grandchildFill[g]++] = i;
+                byChild[childFill[g >> 3]++] = i;
             }
-            if (branch == 0)
+        }
+    }
+
+    // branch 0 is the root, 1 to 8 its children, then the subtrees under its grandchildren
+    void AggregateBranch(int branch)
+    {
+        if (branch == 0)
+        {
+            SumRoot();
+        }
+        else if (branch <= 8)
+        {
+            var child = branch - 1;
+            if (nodeCount > 1 && childStarts[child] < childStarts[child + 1])
             {
-                Take(0, i);
+                Sum(childNodes[child], byChild.AsSpan(childStarts[child], childStarts[child + 1] - childStarts[child]));
             }
-            else if (RootChild(cells[i]) == branch - 1)
+        }
+        else
+        {
+            var grandchild = branch - 9;
+            var bodies = byGrandchild.AsSpan(grandchildStarts[grandchild], grandchildStarts[grandchild + 1] - grandchildStarts[grandchild]);
+            if (bodies.Length == 0 || levels[nodeOf[bodies[0]]] < 2)
             {
-                for (var node = leaf; node != 0; node = parents[node])
+                // an empty grandchild, or a child holding one body as its leaf
+                return;
+            }
+            var top = grandchildNodes[grandchild];
+            for (var node = top; node < nodes[top].Skip; node++)
+            {
+                sources[node].Count = 0;
+            }
+            foreach (var body in bodies)
+            {
+                for (var node = nodeOf[body]; node >= top; node = parents[node])
                 {
-                    Take(node, i);
+                    Take(node, body);
                 }
             }
         }
     }
 
-    static int RootChild(int cell)
+    void SumRoot()
     {
-        var x = cell >> Depth - 1 & 1;
-        var y = cell >> 2 * Depth - 1 & 1;
-        var z = cell >> 3 * Depth - 1 & 1;
-        return 4 * y + 2 * z + (x ^ z);
+        var source = new NodeSource();
+        var weight = 0f;
+        for (var i = 0; i < bodyCount; i++)
+        {
+            if (nodeOf[i] != NoNode)
+            {
+                Take(ref source, ref weight, i);
+            }
+        }
+        (sources[0], heatWeights[0]) = (source, weight);
     }
 
-    void Take(int node, int body)
+    // one node's sums over its bodies, kept in registers until the end
+    void Sum(int node, ReadOnlySpan<int> bodies)
+    {
+        var source = new NodeSource();
+        var weight = 0f;
+        foreach (var body in bodies)
+        {
+            Take(ref source, ref weight, body);
+        }
+        (sources[node], heatWeights[node]) = (source, weight);
+    }
+
+    void Take(int node, int body) => Take(ref sources[node], ref heatWeights[node], body);
+
+    void Take(ref NodeSource source, ref float heatWeight, int body)
     {
         var p = positions[body];
         var m = masses[body];
         var t = temperatures[body];
-        ref var source = ref sources[node];
         if (++source.Count == 1)
         {
             source.CenterOfMass = p;
             source.Mass = m;
             source.CenterOfHeat = p;
             source.Heat = t;
-            heatWeights[node] = KelvoraOctreeData.HeatWeight(m, t);
+            heatWeight = KelvoraOctreeData.HeatWeight(m, t);
         }
         else
         {
             KelvoraOctreeData.Accumulate(ref source.CenterOfMass, ref source.Mass, ref source.CenterOfHeat, ref source.Heat,
-                ref heatWeights[node], source.Count, p, m, t);
+                ref heatWeight, source.Count, p, m, t);
         }
     }
 
@@ -300,12 +388,15 @@ internal sealed partial class FlatOctree : IRangeJob
         Array.Resize(ref nodes, size);
         Array.Resize(ref sources, size);
         Array.Resize(ref parents, size);
+        Array.Resize(ref levels, size);
         Array.Resize(ref heatWeights, size);
     }
 
     /// <summary>The sums of the root's branches, as a job the gravity workers can share.</summary>
     sealed class Branches(FlatOctree tree) : IRangeJob
     {
+        public const int Count = 1 + 8 + 64;
+
         public void Run(int start, int end)
         {
             for (var branch = start; branch < end; branch++)
