@@ -18,14 +18,18 @@ internal sealed partial class FlatOctree : IRangeJob
     const int NoNode = -1;
     // a thread takes one packet of walks at a time: a packet is a few bodies' walks long
     const int PacketsPerChunk = 1;
+    // bodies a thread locates at a time: locating one costs little
+    const int BodiesPerLocateChunk = 512;
     // the sort takes a path nine bits (three levels) at a time
     const int SortBits = 9;
     static readonly int Lanes = Vector<float>.Count;
 
     readonly OctreeGrid grid = new();
     readonly Branches branches;
+    readonly Locating locating;
     int bodyCount;
     int inside;
+    int outside;
     Vector3[] positions = Array.Empty<Vector3>();
     float[] masses = Array.Empty<float>();
     float[] temperatures = Array.Empty<float>();
@@ -56,7 +60,11 @@ internal sealed partial class FlatOctree : IRangeJob
     float accuracy;
     bool withHeat;
 
-    public FlatOctree() => branches = new Branches(this);
+    public FlatOctree()
+    {
+        branches = new Branches(this);
+        locating = new Locating(this);
+    }
 
     /// <summary>Nodes of the last build that hold at least one body.</summary>
     public int NodeCount => nodeCount;
@@ -103,14 +111,19 @@ internal sealed partial class FlatOctree : IRangeJob
     {
         bodyCount = count;
         grid.Reset(reach);
-        inside = 0;
-        for (var i = 0; i < count; i++)
+        outside = 0;
+        GravityWorkers.Shared.Run(locating, count, threads, BodiesPerLocateChunk);
+        inside = count - outside;
+        if (outside > 0)
         {
-            nodeOf[i] = NoNode;
-            if (grid.Locate(positions[i], out var path, out cells[i]))
+            // the rare body left out: the others keep their list order
+            var kept = 0;
+            for (var i = 0; i < count; i++)
             {
-                paths[i] = path;
-                keys[inside++] = (long)path << 32 | (uint)i;
+                if (keys[i] >= 0)
+                {
+                    keys[kept++] = keys[i];
+                }
             }
         }
         SortByPath();
@@ -390,6 +403,36 @@ internal sealed partial class FlatOctree : IRangeJob
         Array.Resize(ref parents, size);
         Array.Resize(ref levels, size);
         Array.Resize(ref heatWeights, size);
+    }
+
+    // each body's cell and path, its key marked negative when it is left out
+    void Locate(int start, int end)
+    {
+        var left = 0;
+        for (var i = start; i < end; i++)
+        {
+            nodeOf[i] = NoNode;
+            if (grid.Locate(positions[i], out var path, out cells[i]))
+            {
+                paths[i] = path;
+                keys[i] = (long)path << 32 | (uint)i;
+            }
+            else
+            {
+                keys[i] = -1;
+                left++;
+            }
+        }
+        if (left > 0)
+        {
+            Interlocked.Add(ref outside, left);
+        }
+    }
+
+    /// <summary>Locating the bodies, as a job the gravity workers can share.</summary>
+    sealed class Locating(FlatOctree tree) : IRangeJob
+    {
+        public void Run(int start, int end) => tree.Locate(start, end);
     }
 
     /// <summary>The sums of the root's branches, as a job the gravity workers can share.</summary>
