@@ -18,8 +18,9 @@ internal sealed partial class FlatOctree : IRangeJob
     const int NoNode = -1;
     // a thread takes one packet of walks at a time: a packet is a few bodies' walks long
     const int PacketsPerChunk = 1;
-    // bodies a thread locates at a time: locating one costs little
-    const int BodiesPerLocateChunk = 512;
+    // bodies a thread locates at a time: locating one costs so little that a few thousand
+    // bodies are located sooner on one thread than the helpers join in
+    const int BodiesPerLocateChunk = 2048;
     // the sort takes a path nine bits (three levels) at a time
     const int SortBits = 9;
     static readonly int Lanes = Vector<float>.Count;
@@ -54,6 +55,7 @@ internal sealed partial class FlatOctree : IRangeJob
     // what only the build needs
     int[] parents = Array.Empty<int>();
     int[] levels = Array.Empty<int>();
+    int[] firstCells = Array.Empty<int>();
     float[] heatWeights = Array.Empty<float>();
 
     GravityLaw law;
@@ -237,24 +239,34 @@ internal sealed partial class FlatOctree : IRangeJob
             var branch = paths[order[first]] >> 3 * (Depth - level);
             (level == 1 ? childNodes : grandchildNodes)[branch] = node;
         }
-        var cell = cells[order[first]];
-        var shift = Depth - level;
-        var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
-        var y = (cell >> Depth & OctreeGrid.Cells - 1) >> shift << shift;
-        var z = (cell >> 2 * Depth) >> shift << shift;
-        var size = 1 << shift;
-        var low = new Vector3(grid.Cut(x), grid.Cut(y), grid.Cut(z));
-        var high = new Vector3(grid.Cut(x + size), grid.Cut(y + size), grid.Cut(z + size));
-        nodes[node] = new WalkNode((low + high) * 0.5f, high.X - low.X, 0, 0, WalkNode.NoItem);
+        firstCells[node] = cells[order[first]];
         return node;
     }
 
     // a node with one body is a leaf, a deepest node with more keeps them
     void Close(int node, int level, int start, int end)
     {
-        var count = end - start;
-        var item = count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
-        nodes[node] = nodes[node] with { Count = count, Skip = nodeCount, Item = item };
+        ref var n = ref nodes[node];
+        n.Count = end - start;
+        n.Skip = nodeCount;
+        n.Item = n.Count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
+    }
+
+    // a node's cube, that of the cell of its first body in walk order at the node's level;
+    // worked out with the sums, on the workers
+    void Place(int node)
+    {
+        var cell = firstCells[node];
+        var shift = Depth - levels[node];
+        var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
+        var y = (cell >> Depth & OctreeGrid.Cells - 1) >> shift << shift;
+        var z = (cell >> 2 * Depth) >> shift << shift;
+        var size = 1 << shift;
+        var low = new Vector3(grid.Cut(x), grid.Cut(y), grid.Cut(z));
+        var high = new Vector3(grid.Cut(x + size), grid.Cut(y + size), grid.Cut(z + size));
+        ref var n = ref nodes[node];
+        n.Center = (low + high) * 0.5f;
+        n.Side = high.X - low.X;
     }
 
     // Every node takes its bodies in list order, as inserting them one by one would, so its
@@ -309,6 +321,7 @@ internal sealed partial class FlatOctree : IRangeJob
     {
         if (branch == 0)
         {
+            Place(0);
             SumRoot();
         }
         else if (branch <= 8)
@@ -316,6 +329,7 @@ internal sealed partial class FlatOctree : IRangeJob
             var child = branch - 1;
             if (nodeCount > 1 && childStarts[child] < childStarts[child + 1])
             {
+                Place(childNodes[child]);
                 Sum(childNodes[child], byChild.AsSpan(childStarts[child], childStarts[child + 1] - childStarts[child]));
             }
         }
@@ -331,6 +345,7 @@ internal sealed partial class FlatOctree : IRangeJob
             var top = grandchildNodes[grandchild];
             for (var node = top; node < nodes[top].Skip; node++)
             {
+                Place(node);
                 sources[node].Count = 0;
             }
             foreach (var body in bodies)
@@ -402,6 +417,7 @@ internal sealed partial class FlatOctree : IRangeJob
         Array.Resize(ref sources, size);
         Array.Resize(ref parents, size);
         Array.Resize(ref levels, size);
+        Array.Resize(ref firstCells, size);
         Array.Resize(ref heatWeights, size);
     }
 
@@ -454,9 +470,15 @@ internal sealed partial class FlatOctree : IRangeJob
     /// the body of a node with one, the first of its bodies in walk order for a deepest node
     /// holding several, otherwise <see cref="NoItem"/>.
     /// </summary>
-    readonly record struct WalkNode(Vector3 Center, float Side, int Count, int Skip, int Item)
+    struct WalkNode
     {
         public const int NoItem = -1;
+
+        public Vector3 Center;
+        public float Side;
+        public int Count;
+        public int Skip;
+        public int Item;
     }
 
     /// <summary>A node seen from afar: its bodies' total mass at their centre of mass, their mean temperature from their centre of heat.</summary>
