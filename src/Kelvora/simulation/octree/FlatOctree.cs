@@ -141,25 +141,56 @@ internal sealed partial class FlatOctree : IRangeJob
     // deepest cell holds them
     void SortByPath()
     {
-        Span<int> starts = stackalloc int[1 << SortBits];
-        for (var shift = 32; shift < 32 + 3 * Depth; shift += SortBits)
+        const int Digits = 1 << SortBits;
+        const int Passes = 3 * Depth / SortBits;
+        // every pass's counts in one read of the keys
+        Span<int> counts = stackalloc int[Passes * Digits];
+        counts.Clear();
+        for (var k = 0; k < inside; k++)
         {
-            starts.Clear();
-            for (var k = 0; k < inside; k++)
+            var path = (int)(keys[k] >> 32);
+            for (var pass = 0; pass < Passes; pass++)
             {
-                starts[(int)(keys[k] >> shift) & (1 << SortBits) - 1]++;
+                counts[pass * Digits + (path >> pass * SortBits & Digits - 1)]++;
             }
+        }
+        CountGrandchildren(counts[((Passes - 1) * Digits)..]);
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            var starts = counts.Slice(pass * Digits, Digits);
             var total = 0;
-            for (var digit = 0; digit < starts.Length; digit++)
+            for (var digit = 0; digit < Digits; digit++)
             {
                 (starts[digit], total) = (total, total + starts[digit]);
             }
+            var shift = 32 + pass * SortBits;
             for (var k = 0; k < inside; k++)
             {
                 var key = keys[k];
-                sorting[starts[(int)(key >> shift) & (1 << SortBits) - 1]++] = key;
+                sorting[starts[(int)(key >> shift) & Digits - 1]++] = key;
             }
             (keys, sorting) = (sorting, keys);
+        }
+    }
+
+    // where each grandchild of the root starts in walk order, from the counts of the paths'
+    // first three levels
+    void CountGrandchildren(ReadOnlySpan<int> topCounts)
+    {
+        const int PerGrandchild = (1 << SortBits) / 64;
+        grandchildStarts[0] = 0;
+        for (var g = 0; g < 64; g++)
+        {
+            var count = 0;
+            foreach (var c in topCounts.Slice(g * PerGrandchild, PerGrandchild))
+            {
+                count += c;
+            }
+            grandchildStarts[g + 1] = grandchildStarts[g] + count;
+        }
+        for (var c = 0; c <= 8; c++)
+        {
+            childStarts[c] = grandchildStarts[8 * c];
         }
     }
 
@@ -284,26 +315,13 @@ internal sealed partial class FlatOctree : IRangeJob
     }
 
     // the bodies of each root child and grandchild, in list order, each run where the sort put
-    // that branch
+    // that branch (the sort counted them)
     void ListBranches()
     {
         var grandchildShift = 3 * (Depth - 2);
         Span<int> grandchildFill = stackalloc int[64];
         Span<int> childFill = stackalloc int[8];
-        grandchildStarts.AsSpan().Clear();
-        for (var k = 0; k < inside; k++)
-        {
-            grandchildStarts[1 + (int)(keys[k] >> 32 + grandchildShift)]++;
-        }
-        for (var g = 0; g < 64; g++)
-        {
-            grandchildStarts[g + 1] += grandchildStarts[g];
-            grandchildFill[g] = grandchildStarts[g];
-        }
-        for (var c = 0; c <= 8; c++)
-        {
-            childStarts[c] = grandchildStarts[8 * c];
-        }
+        grandchildStarts.AsSpan(0, 64).CopyTo(grandchildFill);
         childStarts.AsSpan(0, 8).CopyTo(childFill);
         for (var i = 0; i < bodyCount; i++)
         {
