@@ -217,10 +217,11 @@ internal sealed partial class FlatOctree : IRangeJob
         Span<int> openedAt = stackalloc int[Depth + 1];
         open[0] = Open(0, 0, NoNode);
         var deepest = 0;
+        var withNext = 0;
         for (var k = 0; k < inside; k++)
         {
-            var withPrevious = k == 0 ? 0 : SharedLevels(keys[k - 1], keys[k]);
-            var withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
+            var withPrevious = withNext;
+            withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
             for (; deepest > withPrevious; deepest--)
             {
                 Close(open[deepest], deepest, openedAt[deepest], k);
