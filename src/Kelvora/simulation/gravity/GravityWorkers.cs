@@ -98,7 +98,11 @@ public sealed class GravityWorkers
         {
             return;
         }
-        Volatile.Write(ref wanted, helpers);
+        // never lowered: a small run must not cut short the waking of a larger one
+        if (helpers > Volatile.Read(ref wanted))
+        {
+            Volatile.Write(ref wanted, helpers);
+        }
         if (Wake(0))
         {
             return;
