@@ -70,6 +70,12 @@ public static class QuickRun
             universe.World.MakeCurrent();
             physics.Step();
         }
+        // long enough for the step's code to reach its optimised form before the first row is timed
+        var warming = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(warming).TotalMilliseconds < 300)
+        {
+            Step();
+        }
         var (step, bytes) = Measure(Step, reps);
         physics.GravityThreads = 1;
         var (oneThread, _) = Measure(Step, reps);
