@@ -302,9 +302,9 @@ internal sealed partial class FlatOctree : IRangeJob
     }
 
     // Every node takes its bodies in list order, as inserting them one by one would, so its
-    // running means come out the same to the last bit. Nodes of different branches share no
-    // bodies' order, so the root, each of its children, and the subtree under each of its
-    // grandchildren are summed at once on the workers, each still in list order.
+    // running means come out the same to the last bit. The root, each of its children, and the
+    // subtree under each of its grandchildren hold nodes of their own, so they are summed at
+    // once on the workers, each from its own bodies listed in list order.
     void Aggregate(int threads)
     {
         if (nodeCount == 0)
