@@ -205,7 +205,7 @@ public sealed class GravityWorkers
                     spin.Reset();
                 }
             }
-            // a helper going to sleep no longer counts on being woken for the next step
+            // marked before it waits: a wake that comes in between is kept by its signal
             Volatile.Write(ref sleeping[index], 1);
         }
     }
