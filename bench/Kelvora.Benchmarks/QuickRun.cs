@@ -9,7 +9,8 @@ namespace Kelvora.Benchmarks;
 /// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
 /// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
-/// (add "gravity" and body counts, as in "quick gravity 1000 10000", for those gravity rows alone;
+/// (add "busy" for the busy-universe rows alone, "outcomes" for the collision outcomes' steps,
+/// "gravity" and body counts, as in "quick gravity 1000 10000", for those gravity rows alone;
 /// "quick steps 10000 20000" times the fixed step alone, back to back and after a frame's rest).
 /// </summary>
 public static class QuickRun
@@ -18,6 +19,16 @@ public static class QuickRun
 
     public static void Run(string[] options)
     {
+        if (options is ["busy"])
+        {
+            Busy();
+            return;
+        }
+        if (options is ["outcomes"])
+        {
+            Outcomes();
+            return;
+        }
         if (options is ["steps", ..])
         {
             Steps(options[1..].Select(int.Parse));
@@ -49,6 +60,11 @@ public static class QuickRun
             contacts.Cleanup();
             Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
         }
+        Busy();
+    }
+
+    static void Busy()
+    {
         foreach (var speed in new[] { 1, 3 })
         {
             var busy = new BusyUniverseBenchmarks { TimeSpeed = speed };
@@ -56,6 +72,34 @@ public static class QuickRun
             var (ms, bytes) = Measure(busy.Frame, 10);
             busy.Cleanup();
             Console.WriteLine($"| busy universe, 2,000 planets, speed {speed} | {ms:F2} | {bytes} per frame |");
+        }
+    }
+
+    // every round from a fresh crowded disc, since merging thins it out
+    static void Outcomes()
+    {
+        Console.WriteLine("| case | ms | B per ten steps |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var bodies in new[] { 1000, 3000 })
+        {
+            var outcomes = new CollisionOutcomeBenchmarks { Bodies = bodies, Contacts = true };
+            var rounds = new double[Rounds];
+            long bytes = 0;
+            for (var round = -1; round < Rounds; round++)
+            {
+                outcomes.Setup();
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                outcomes.Steps();
+                if (round >= 0)
+                {
+                    rounds[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                }
+            }
+            outcomes.Cleanup();
+            Array.Sort(rounds);
+            Console.WriteLine($"| collision outcomes, {bodies} bodies | {rounds[Rounds / 2]:F2} | {bytes / Rounds} |");
         }
     }
 
