@@ -9,7 +9,9 @@ namespace Kelvora.Benchmarks;
 /// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
 /// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
-/// (add "busy" for the busy-universe rows alone, "outcomes" for the collision outcomes' steps)
+/// (add "busy" for the busy-universe rows alone, "outcomes" for the collision outcomes' steps,
+/// "gravity" and body counts, as in "quick gravity 1000 10000", for those gravity rows alone;
+/// "quick steps 10000 20000" times the fixed step alone, back to back and after a frame's rest).
 /// </summary>
 public static class QuickRun
 {
@@ -27,14 +29,25 @@ public static class QuickRun
             Outcomes();
             return;
         }
+        if (options is ["steps", ..])
+        {
+            Steps(options[1..].Select(int.Parse));
+            return;
+        }
+        var gravityOnly = options is ["gravity", ..];
+        int[] counts = gravityOnly && options.Length > 1 ? options[1..].Select(int.Parse).ToArray() : [99, 100, 1000, 2000, 3000, 10000];
         Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
-        foreach (var bodies in new[] { 99, 100, 1000, 2000, 3000, 10000 })
+        foreach (var bodies in counts)
         {
             foreach (var layout in new[] { Layout.Disc, Layout.DiscAndFarBody })
             {
                 Gravity(bodies, layout);
             }
+        }
+        if (gravityOnly)
+        {
+            return;
         }
         Console.WriteLine();
         Console.WriteLine("| case | ms | B |");
@@ -101,6 +114,12 @@ public static class QuickRun
             universe.World.MakeCurrent();
             physics.Step();
         }
+        // long enough for the step's code to reach its optimised form before the first row is timed
+        var warming = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(warming).TotalMilliseconds < 300)
+        {
+            Step();
+        }
         var (step, bytes) = Measure(Step, reps);
         physics.GravityThreads = 1;
         var (oneThread, _) = Measure(Step, reps);
@@ -110,6 +129,34 @@ public static class QuickRun
         var (simdOne, _) = Measure(() => floors.Vector(1), reps);
         var (simdAll, _) = Measure(() => floors.Vector(Environment.ProcessorCount), reps);
         Console.WriteLine($"| {bodies} | {layout} | {step:F3} | {oneThread:F3} | {pairwise:F3} | {scalar:F3} | {simdOne:F3} | {simdAll:F3} | {step / simdAll:F2} | {pairwise / simdOne:F2} | {bytes} |");
+    }
+
+    // how the fixed step grows past the counts the floors are worth timing at, and what it costs
+    // when it comes, as in play, once a frame after the workers have gone idle
+    static void Steps(IEnumerable<int> counts)
+    {
+        Console.WriteLine("| N | fixed step | step after 16 ms idle (median) | worst after idle |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var bodies in counts)
+        {
+            using var universe = new BenchUniverse(bodies, Layout.Disc);
+            void Step()
+            {
+                universe.World.MakeCurrent();
+                universe.Physics.Step();
+            }
+            var (step, _) = Measure(Step, Math.Max(1, 20000 / bodies));
+            var idle = new double[15];
+            for (var i = 0; i < idle.Length; i++)
+            {
+                Thread.Sleep(16);
+                var start = Stopwatch.GetTimestamp();
+                Step();
+                idle[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            Array.Sort(idle);
+            Console.WriteLine($"| {bodies} | {step:F3} | {idle[idle.Length / 2]:F3} | {idle[^1]:F3} |");
+        }
     }
 
     // the median of the rounds' mean milliseconds per call, and the main thread's bytes per call

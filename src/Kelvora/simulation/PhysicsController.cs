@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using quillet.kelvora.achievements;
 using quillet.kelvora.game.bodies;
@@ -161,9 +162,11 @@ public partial class PhysicsController : Component
         var masses = stepTree.Masses;
         var temperatures = stepTree.Temperatures;
         var reach = 0f;
+        // the list holds still through the step
+        var live = CollectionsMarshal.AsSpan(bodies);
         for (var i = 0; i < n; i++)
         {
-            var body = bodies[i];
+            var body = live[i];
             var position = body.Position;
             reach = MathF.Max(reach, position.LengthSquared());
             positions[i] = position;
@@ -179,7 +182,7 @@ public partial class PhysicsController : Component
         var heats = stepTree.Heats;
         for (var i = 0; i < n; i++)
         {
-            var body = bodies[i];
+            var body = live[i];
             if (!body.IsPositionLocked)
             {
                 body.ApplyForce(body.IsRepulsiveGravity ? -forces[i] : forces[i]);

@@ -17,6 +17,8 @@ public class GravityStepAgreementTests
         { "disc", 100 },
         { "disc", 101 },
         { "disc", 1000 },
+        // enough bodies for the workers to share locating them
+        { "disc", 2500 },
         { "disc and far body", 100 },
         { "disc and far body", 1500 },
         { "bodies sharing deepest cells", 300 },

@@ -19,12 +19,20 @@ public sealed class GravityWorkers
     // wake than a small step's walks take
     static readonly long LingerTicks = Stopwatch.Frequency / 2000;
 
+    // the caller spins this long for the helpers to finish before it sleeps: a helper's last
+    // chunk is usually done sooner than a sleeping caller takes to wake
+    static readonly long CallerSpinTicks = Stopwatch.Frequency / 1000;
+
     static readonly Lazy<GravityWorkers> shared = new(() => new GravityWorkers(Environment.ProcessorCount - 1));
 
     readonly object running = new();
-    readonly SemaphoreSlim start = new(0);
+    // each helper sleeps on its own signal, so waking them costs the caller one signal: a woken
+    // helper wakes the next two (helper i wakes 2i + 1 and 2i + 2)
+    readonly SemaphoreSlim[] wakes;
+    readonly int[] sleeping;
     readonly ManualResetEventSlim finished = new(false);
     readonly int workerCount;
+    int wanted;
     IRangeJob? job;
     int count;
     int chunk;
@@ -32,15 +40,19 @@ public sealed class GravityWorkers
     int allowed;
     int serial;
     int door = Closed;
-    int awake;
     Exception? failure;
 
     GravityWorkers(int workers)
     {
         workerCount = Math.Max(workers, 0);
+        wakes = new SemaphoreSlim[workerCount];
+        sleeping = new int[workerCount];
         for (var i = 0; i < workerCount; i++)
         {
-            new Thread(Work) { IsBackground = true, Name = "gravity worker " + i }.Start();
+            wakes[i] = new SemaphoreSlim(0);
+            sleeping[i] = 1;
+            var index = i;
+            new Thread(() => Work(index)) { IsBackground = true, Name = "gravity worker " + i }.Start();
         }
     }
 
@@ -79,13 +91,45 @@ public sealed class GravityWorkers
         }
     }
 
-    // wakes helpers until that many are up or about to be
+    // wakes the first helpers until that many are up or about to be
     void Rouse(int helpers)
     {
-        var missing = helpers - Volatile.Read(ref awake) - start.CurrentCount;
-        if (missing > 0)
+        if (helpers <= 0)
         {
-            start.Release(missing);
+            return;
+        }
+        // never lowered: a small run must not cut short the waking of a larger one
+        if (helpers > Volatile.Read(ref wanted))
+        {
+            Volatile.Write(ref wanted, helpers);
+        }
+        if (Wake(0))
+        {
+            return;
+        }
+        // the first helper is up, so it wakes nobody: wake any others that have gone to sleep
+        for (var i = 1; i < helpers; i++)
+        {
+            Wake(i);
+        }
+    }
+
+    bool Wake(int helper)
+    {
+        if (Volatile.Read(ref sleeping[helper]) == 0 || Interlocked.Exchange(ref sleeping[helper], 0) == 0)
+        {
+            return false;
+        }
+        wakes[helper].Release();
+        return true;
+    }
+
+    void WakeNext(int helper)
+    {
+        var limit = Math.Min(Volatile.Read(ref wanted), workerCount);
+        for (var next = 2 * helper + 1; next <= 2 * helper + 2 && next < limit; next++)
+        {
+            Wake(next);
         }
     }
 
@@ -113,7 +157,7 @@ public sealed class GravityWorkers
         {
             if ((Interlocked.Or(ref door, Closed) & ~Closed) != 0)
             {
-                finished.Wait();
+                WaitForHelpers();
             }
             job = null;
         }
@@ -123,13 +167,24 @@ public sealed class GravityWorkers
         }
     }
 
-    void Work()
+    void WaitForHelpers()
+    {
+        var spin = new SpinWait();
+        var since = Stopwatch.GetTimestamp();
+        while (!finished.IsSet && Stopwatch.GetTimestamp() - since < CallerSpinTicks)
+        {
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
+        finished.Wait();
+    }
+
+    void Work(int index)
     {
         var tried = 0;
         while (true)
         {
-            start.Wait();
-            Interlocked.Increment(ref awake);
+            wakes[index].Wait();
+            WakeNext(index);
             var spin = new SpinWait();
             var idleSince = Stopwatch.GetTimestamp();
             while (Stopwatch.GetTimestamp() - idleSince < LingerTicks)
@@ -150,7 +205,8 @@ public sealed class GravityWorkers
                     spin.Reset();
                 }
             }
-            Interlocked.Decrement(ref awake);
+            // marked before it waits: a wake that comes in between is kept by its signal
+            Volatile.Write(ref sleeping[index], 1);
         }
     }
 

@@ -18,14 +18,19 @@ internal sealed partial class FlatOctree : IRangeJob
     const int NoNode = -1;
     // a thread takes one packet of walks at a time: a packet is a few bodies' walks long
     const int PacketsPerChunk = 1;
+    // bodies a thread locates at a time: locating one costs so little that a few thousand
+    // bodies are located sooner on one thread than the helpers join in
+    const int BodiesPerLocateChunk = 2048;
     // the sort takes a path nine bits (three levels) at a time
     const int SortBits = 9;
     static readonly int Lanes = Vector<float>.Count;
 
     readonly OctreeGrid grid = new();
     readonly Branches branches;
+    readonly Locating locating;
     int bodyCount;
     int inside;
+    int outside;
     Vector3[] positions = Array.Empty<Vector3>();
     float[] masses = Array.Empty<float>();
     float[] temperatures = Array.Empty<float>();
@@ -34,6 +39,14 @@ internal sealed partial class FlatOctree : IRangeJob
     int[] cells = Array.Empty<int>();
     int[] order = Array.Empty<int>();
     int[] nodeOf = Array.Empty<int>();
+    int[] paths = Array.Empty<int>();
+    // the bodies of each root child, then of each grandchild of the root, in list order
+    int[] byChild = Array.Empty<int>();
+    int[] byGrandchild = Array.Empty<int>();
+    readonly int[] childStarts = new int[8 + 1];
+    readonly int[] grandchildStarts = new int[64 + 1];
+    readonly int[] childNodes = new int[8];
+    readonly int[] grandchildNodes = new int[64];
 
     int nodeCount;
     // what the walk reads, node after node, kept together
@@ -41,13 +54,19 @@ internal sealed partial class FlatOctree : IRangeJob
     NodeSource[] sources = Array.Empty<NodeSource>();
     // what only the build needs
     int[] parents = Array.Empty<int>();
+    int[] levels = Array.Empty<int>();
+    int[] firstCells = Array.Empty<int>();
     float[] heatWeights = Array.Empty<float>();
 
     GravityLaw law;
     float accuracy;
     bool withHeat;
 
-    public FlatOctree() => branches = new Branches(this);
+    public FlatOctree()
+    {
+        branches = new Branches(this);
+        locating = new Locating(this);
+    }
 
     /// <summary>Nodes of the last build that hold at least one body.</summary>
     public int NodeCount => nodeCount;
@@ -74,6 +93,9 @@ internal sealed partial class FlatOctree : IRangeJob
         cells = new int[size];
         order = new int[size];
         nodeOf = new int[size];
+        paths = new int[size];
+        byChild = new int[size];
+        byGrandchild = new int[size];
         Forces = new Vector3[size];
         Heats = new float[size];
     }
@@ -91,13 +113,19 @@ internal sealed partial class FlatOctree : IRangeJob
     {
         bodyCount = count;
         grid.Reset(reach);
-        inside = 0;
-        for (var i = 0; i < count; i++)
+        outside = 0;
+        GravityWorkers.Shared.Run(locating, count, threads, BodiesPerLocateChunk);
+        inside = count - outside;
+        if (outside > 0)
         {
-            nodeOf[i] = NoNode;
-            if (grid.Locate(positions[i], out var path, out cells[i]))
+            // the rare body left out: the others keep their list order
+            var kept = 0;
+            for (var i = 0; i < count; i++)
             {
-                keys[inside++] = (long)path << 32 | (uint)i;
+                if (keys[i] >= 0)
+                {
+                    keys[kept++] = keys[i];
+                }
             }
         }
         SortByPath();
@@ -113,25 +141,56 @@ internal sealed partial class FlatOctree : IRangeJob
     // deepest cell holds them
     void SortByPath()
     {
-        Span<int> starts = stackalloc int[1 << SortBits];
-        for (var shift = 32; shift < 32 + 3 * Depth; shift += SortBits)
+        const int Digits = 1 << SortBits;
+        const int Passes = 3 * Depth / SortBits;
+        // every pass's counts in one read of the keys
+        Span<int> counts = stackalloc int[Passes * Digits];
+        counts.Clear();
+        for (var k = 0; k < inside; k++)
         {
-            starts.Clear();
-            for (var k = 0; k < inside; k++)
+            var path = (int)(keys[k] >> 32);
+            for (var pass = 0; pass < Passes; pass++)
             {
-                starts[(int)(keys[k] >> shift) & (1 << SortBits) - 1]++;
+                counts[pass * Digits + (path >> pass * SortBits & Digits - 1)]++;
             }
+        }
+        CountGrandchildren(counts[((Passes - 1) * Digits)..]);
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            var starts = counts.Slice(pass * Digits, Digits);
             var total = 0;
-            for (var digit = 0; digit < starts.Length; digit++)
+            for (var digit = 0; digit < Digits; digit++)
             {
                 (starts[digit], total) = (total, total + starts[digit]);
             }
+            var shift = 32 + pass * SortBits;
             for (var k = 0; k < inside; k++)
             {
                 var key = keys[k];
-                sorting[starts[(int)(key >> shift) & (1 << SortBits) - 1]++] = key;
+                sorting[starts[(int)(key >> shift) & Digits - 1]++] = key;
             }
             (keys, sorting) = (sorting, keys);
+        }
+    }
+
+    // where each grandchild of the root starts in walk order, from the counts of the paths'
+    // first three levels
+    void CountGrandchildren(ReadOnlySpan<int> topCounts)
+    {
+        const int PerGrandchild = (1 << SortBits) / 64;
+        grandchildStarts[0] = 0;
+        for (var g = 0; g < 64; g++)
+        {
+            var count = 0;
+            foreach (var c in topCounts.Slice(g * PerGrandchild, PerGrandchild))
+            {
+                count += c;
+            }
+            grandchildStarts[g + 1] = grandchildStarts[g] + count;
+        }
+        for (var c = 0; c <= 8; c++)
+        {
+            childStarts[c] = grandchildStarts[8 * c];
         }
     }
 
@@ -158,10 +217,11 @@ internal sealed partial class FlatOctree : IRangeJob
         Span<int> openedAt = stackalloc int[Depth + 1];
         open[0] = Open(0, 0, NoNode);
         var deepest = 0;
+        var withNext = 0;
         for (var k = 0; k < inside; k++)
         {
-            var withPrevious = k == 0 ? 0 : SharedLevels(keys[k - 1], keys[k]);
-            var withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
+            var withPrevious = withNext;
+            withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
             for (; deepest > withPrevious; deepest--)
             {
                 Close(open[deepest], deepest, openedAt[deepest], k);
@@ -205,88 +265,163 @@ internal sealed partial class FlatOctree : IRangeJob
     {
         var node = nodeCount++;
         parents[node] = parent;
-        var cell = cells[order[first]];
-        var shift = Depth - level;
-        var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
-        var y = (cell >> Depth & OctreeGrid.Cells - 1) >> shift << shift;
-        var z = (cell >> 2 * Depth) >> shift << shift;
-        var size = 1 << shift;
-        var low = new Vector3(grid.Cut(x), grid.Cut(y), grid.Cut(z));
-        var high = new Vector3(grid.Cut(x + size), grid.Cut(y + size), grid.Cut(z + size));
-        nodes[node] = new WalkNode((low + high) * 0.5f, high.X - low.X, 0, 0, WalkNode.NoItem);
+        levels[node] = level;
+        if (level is 1 or 2)
+        {
+            var branch = paths[order[first]] >> 3 * (Depth - level);
+            (level == 1 ? childNodes : grandchildNodes)[branch] = node;
+        }
+        firstCells[node] = cells[order[first]];
         return node;
     }
 
     // a node with one body is a leaf, a deepest node with more keeps them
     void Close(int node, int level, int start, int end)
     {
-        var count = end - start;
-        var item = count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
-        nodes[node] = nodes[node] with { Count = count, Skip = nodeCount, Item = item };
+        ref var n = ref nodes[node];
+        n.Count = end - start;
+        n.Skip = nodeCount;
+        n.Item = n.Count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
+    }
+
+    // a node's cube, that of the cell of its first body in walk order at the node's level;
+    // worked out with the sums, on the workers
+    void Place(int node)
+    {
+        var cell = firstCells[node];
+        var shift = Depth - levels[node];
+        var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
+        var y = (cell >> Depth & OctreeGrid.Cells - 1) >> shift << shift;
+        var z = (cell >> 2 * Depth) >> shift << shift;
+        var size = 1 << shift;
+        var low = new Vector3(grid.Cut(x), grid.Cut(y), grid.Cut(z));
+        var high = new Vector3(grid.Cut(x + size), grid.Cut(y + size), grid.Cut(z + size));
+        ref var n = ref nodes[node];
+        n.Center = (low + high) * 0.5f;
+        n.Side = high.X - low.X;
     }
 
     // Every node takes its bodies in list order, as inserting them one by one would, so its
-    // running means come out the same to the last bit. The root's eight branches share no node,
-    // so they (and the root itself) can be summed at once, each still in list order.
+    // running means come out the same to the last bit. The root, each of its children, and the
+    // subtree under each of its grandchildren hold nodes of their own, so they are summed at
+    // once on the workers, each from its own bodies listed in list order.
     void Aggregate(int threads)
     {
-        for (var node = 0; node < nodeCount; node++)
+        if (nodeCount == 0)
         {
-            sources[node].Count = 0;
+            return;
         }
-        GravityWorkers.Shared.Run(branches, 1 + 8, threads, chunkSize: 1);
+        ListBranches();
+        GravityWorkers.Shared.Run(branches, Branches.Count, threads, chunkSize: 1);
     }
 
-    // branch 0 is the root alone, branch 1 + c the subtree of the root's child c
-    void AggregateBranch(int branch)
+    // the bodies of each root child and grandchild, in list order, each run where the sort put
+    // that branch (the sort counted them)
+    void ListBranches()
     {
+        var grandchildShift = 3 * (Depth - 2);
+        Span<int> grandchildFill = stackalloc int[64];
+        Span<int> childFill = stackalloc int[8];
+        grandchildStarts.AsSpan(0, 64).CopyTo(grandchildFill);
+        childStarts.AsSpan(0, 8).CopyTo(childFill);
         for (var i = 0; i < bodyCount; i++)
         {
-            var leaf = nodeOf[i];
-            if (leaf == NoNode)
+            if (nodeOf[i] != NoNode)
             {
-                continue;
+                var g = paths[i] >> grandchildShift;
+                byGrandchild[grandchildFill[g]++] = i;
+                byChild[childFill[g >> 3]++] = i;
             }
-            if (branch == 0)
+        }
+    }
+
+    // branch 0 is the root, 1 to 8 its children, then the subtrees under its grandchildren
+    void AggregateBranch(int branch)
+    {
+        if (branch == 0)
+        {
+            Place(0);
+            SumRoot();
+        }
+        else if (branch <= 8)
+        {
+            var child = branch - 1;
+            if (nodeCount > 1 && childStarts[child] < childStarts[child + 1])
             {
-                Take(0, i);
+                Place(childNodes[child]);
+                Sum(childNodes[child], byChild.AsSpan(childStarts[child], childStarts[child + 1] - childStarts[child]));
             }
-            else if (RootChild(cells[i]) == branch - 1)
+        }
+        else
+        {
+            var grandchild = branch - 9;
+            var bodies = byGrandchild.AsSpan(grandchildStarts[grandchild], grandchildStarts[grandchild + 1] - grandchildStarts[grandchild]);
+            if (bodies.Length == 0 || levels[nodeOf[bodies[0]]] < 2)
             {
-                for (var node = leaf; node != 0; node = parents[node])
+                // an empty grandchild, or a child holding one body as its leaf
+                return;
+            }
+            var top = grandchildNodes[grandchild];
+            for (var node = top; node < nodes[top].Skip; node++)
+            {
+                Place(node);
+                sources[node].Count = 0;
+            }
+            foreach (var body in bodies)
+            {
+                for (var node = nodeOf[body]; node >= top; node = parents[node])
                 {
-                    Take(node, i);
+                    Take(node, body);
                 }
             }
         }
     }
 
-    static int RootChild(int cell)
+    void SumRoot()
     {
-        var x = cell >> Depth - 1 & 1;
-        var y = cell >> 2 * Depth - 1 & 1;
-        var z = cell >> 3 * Depth - 1 & 1;
-        return 4 * y + 2 * z + (x ^ z);
+        var source = new NodeSource();
+        var weight = 0f;
+        for (var i = 0; i < bodyCount; i++)
+        {
+            if (nodeOf[i] != NoNode)
+            {
+                Take(ref source, ref weight, i);
+            }
+        }
+        (sources[0], heatWeights[0]) = (source, weight);
     }
 
-    void Take(int node, int body)
+    // one node's sums over its bodies, kept in registers until the end
+    void Sum(int node, ReadOnlySpan<int> bodies)
+    {
+        var source = new NodeSource();
+        var weight = 0f;
+        foreach (var body in bodies)
+        {
+            Take(ref source, ref weight, body);
+        }
+        (sources[node], heatWeights[node]) = (source, weight);
+    }
+
+    void Take(int node, int body) => Take(ref sources[node], ref heatWeights[node], body);
+
+    void Take(ref NodeSource source, ref float heatWeight, int body)
     {
         var p = positions[body];
         var m = masses[body];
         var t = temperatures[body];
-        ref var source = ref sources[node];
         if (++source.Count == 1)
         {
             source.CenterOfMass = p;
             source.Mass = m;
             source.CenterOfHeat = p;
             source.Heat = t;
-            heatWeights[node] = KelvoraOctreeData.HeatWeight(m, t);
+            heatWeight = KelvoraOctreeData.HeatWeight(m, t);
         }
         else
         {
             KelvoraOctreeData.Accumulate(ref source.CenterOfMass, ref source.Mass, ref source.CenterOfHeat, ref source.Heat,
-                ref heatWeights[node], source.Count, p, m, t);
+                ref heatWeight, source.Count, p, m, t);
         }
     }
 
@@ -300,12 +435,46 @@ internal sealed partial class FlatOctree : IRangeJob
         Array.Resize(ref nodes, size);
         Array.Resize(ref sources, size);
         Array.Resize(ref parents, size);
+        Array.Resize(ref levels, size);
+        Array.Resize(ref firstCells, size);
         Array.Resize(ref heatWeights, size);
+    }
+
+    // each body's cell and path, its key marked negative when it is left out
+    void Locate(int start, int end)
+    {
+        var left = 0;
+        for (var i = start; i < end; i++)
+        {
+            nodeOf[i] = NoNode;
+            if (grid.Locate(positions[i], out var path, out cells[i]))
+            {
+                paths[i] = path;
+                keys[i] = (long)path << 32 | (uint)i;
+            }
+            else
+            {
+                keys[i] = -1;
+                left++;
+            }
+        }
+        if (left > 0)
+        {
+            Interlocked.Add(ref outside, left);
+        }
+    }
+
+    /// <summary>Locating the bodies, as a job the gravity workers can share.</summary>
+    sealed class Locating(FlatOctree tree) : IRangeJob
+    {
+        public void Run(int start, int end) => tree.Locate(start, end);
     }
 
     /// <summary>The sums of the root's branches, as a job the gravity workers can share.</summary>
     sealed class Branches(FlatOctree tree) : IRangeJob
     {
+        public const int Count = 1 + 8 + 64;
+
         public void Run(int start, int end)
         {
             for (var branch = start; branch < end; branch++)
@@ -320,9 +489,15 @@ internal sealed partial class FlatOctree : IRangeJob
     /// the body of a node with one, the first of its bodies in walk order for a deepest node
     /// holding several, otherwise <see cref="NoItem"/>.
     /// </summary>
-    readonly record struct WalkNode(Vector3 Center, float Side, int Count, int Skip, int Item)
+    struct WalkNode
     {
         public const int NoItem = -1;
+
+        public Vector3 Center;
+        public float Side;
+        public int Count;
+        public int Skip;
+        public int Item;
     }
 
     /// <summary>A node seen from afar: its bodies' total mass at their centre of mass, their mean temperature from their centre of heat.</summary>
