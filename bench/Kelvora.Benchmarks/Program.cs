@@ -6,9 +6,9 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["quick"])
+        if (args is ["quick", ..] && args.Length <= 2)
         {
-            QuickRun.Run();
+            QuickRun.Run(args.Length == 2 ? args[1] : null);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

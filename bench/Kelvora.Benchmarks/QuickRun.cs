@@ -9,15 +9,23 @@ namespace Kelvora.Benchmarks;
 /// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
 /// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
+/// (add "contacts" for the contact rows alone, beside the gravity step of the same universe).
 /// </summary>
 public static class QuickRun
 {
     const int Rounds = 7;
 
-    public static void Run()
+    public static void Run(string? only = null)
     {
-        Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        if (only == "contacts")
+        {
+            GravityHeader();
+            Gravity(2000, Layout.Disc);
+            Console.WriteLine();
+            Contacts();
+            return;
+        }
+        GravityHeader();
         foreach (var bodies in new[] { 99, 100, 1000, 2000, 3000, 10000 })
         {
             foreach (var layout in new[] { Layout.Disc, Layout.DiscAndFarBody })
@@ -26,16 +34,7 @@ public static class QuickRun
             }
         }
         Console.WriteLine();
-        Console.WriteLine("| case | ms | B |");
-        Console.WriteLine("|---|---|---|");
-        foreach (var colliders in new[] { 1000, 4000 })
-        {
-            var contacts = new ContactStepBenchmarks { Colliders = colliders, OwnZoneIgnored = true };
-            contacts.Setup();
-            var (ms, bytes) = Measure(contacts.Frame, 20);
-            contacts.Cleanup();
-            Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
-        }
+        Contacts();
         foreach (var speed in new[] { 1, 3 })
         {
             var busy = new BusyUniverseBenchmarks { TimeSpeed = speed };
@@ -43,6 +42,26 @@ public static class QuickRun
             var (ms, bytes) = Measure(busy.Frame, 10);
             busy.Cleanup();
             Console.WriteLine($"| busy universe, 2,000 planets, speed {speed} | {ms:F2} | {bytes} per frame |");
+        }
+    }
+
+    static void GravityHeader()
+    {
+        Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
+    }
+
+    static void Contacts()
+    {
+        Console.WriteLine("| case | ms | B |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var colliders in new[] { 1000, 4000 })
+        {
+            var contacts = new ContactStepBenchmarks { Colliders = colliders, OwnZoneIgnored = true };
+            contacts.Setup();
+            var (ms, bytes) = Measure(contacts.Frame, 100);
+            contacts.Cleanup();
+            Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
         }
     }
 

@@ -8,4 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class PhysicsBody : Component
 {
+    static int count;
+
+    // the broad phase compares bodies by number, with no reference to chase per pair
+    internal int Id { get; } = Interlocked.Increment(ref count);
 }

@@ -16,7 +16,6 @@ public sealed class SphereCollider : Component
     public float Radius = 0.5f;
 
     internal int Id { get; set; } = -1;
-    internal PhysicsBody? Body { get; set; }
 
     /// <summary>Taking part in its world's contacts (enabled on an active object).</summary>
     internal bool IsRegistered { get; set; }
@@ -26,6 +25,12 @@ public sealed class SphereCollider : Component
 
     // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
     List<SphereCollider>? ignored;
+
+    /// <summary>The id of the first collider this one ignores, or -1: the sweep needs no list for the usual one.</summary>
+    internal int FirstIgnoredId { get; private set; } = -1;
+
+    /// <summary>Ignores more than one collider, so the sweep asks <see cref="Ignores"/>.</summary>
+    internal bool IgnoresSeveral { get; private set; }
 
     // the trigger handlers on this object, kept until its components change
     ITriggerHandler[] handlers = Array.Empty<ITriggerHandler>();
@@ -96,6 +101,8 @@ public sealed class SphereCollider : Component
         {
             ignored?.Remove(other);
         }
+        FirstIgnoredId = ignored is { Count: > 0 } ? ignored[0].Id : -1;
+        IgnoresSeveral = ignored is { Count: > 1 };
     }
 
     /// <summary>The trigger handlers on this collider's object, in component order.</summary>
