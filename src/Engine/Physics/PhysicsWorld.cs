@@ -10,6 +10,7 @@ namespace Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    readonly World world;
     readonly List<SphereCollider> colliders = new();
     readonly SortAndSweep sweep = new();
     readonly int[] ignoredLayers = new int[LayerRegistry.Count];
@@ -20,7 +21,11 @@ public sealed class PhysicsWorld
     int stepNumber;
     int nextId;
 
-    PhysicsWorld(World world) => world.AddPhaseHook(FramePhase.FixedStep, Step);
+    PhysicsWorld(World world)
+    {
+        this.world = world;
+        world.AddPhaseHook(FramePhase.FixedStep, Step);
+    }
 
     /// <summary>The contact system of a world, made on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetService(static w => new PhysicsWorld(w));
@@ -131,7 +136,7 @@ public sealed class PhysicsWorld
     void Step()
     {
         var step = ++stepNumber;
-        sweep.FindOverlaps(ignoredLayers, nextContacts);
+        sweep.FindOverlaps(ignoredLayers, world.BodyLayoutVersion, nextContacts);
 
         events.Clear();
         foreach (var pair in nextContacts)

@@ -5,12 +5,14 @@ using System.Runtime.Intrinsics;
 namespace Engine;
 
 /// <summary>
-/// The broad phase: spheres sorted by the low end of their extent along x; a sweep keeps the
-/// spheres whose x extent is still open, so only spheres near each other on x are compared.
+/// The broad phase: spheres sorted by the low end of their extent along x; each sphere is
+/// compared only with the ones after it whose extent starts before its own ends, eight at a
+/// time. Pairs come out by the first sphere's place in that order, then the second's.
+/// Each step reads every collider once, in the order they came (near each other in memory),
+/// into flat arrays; sorting and sweeping then touch no collider but the ones they report.
 /// The order is kept from step to step: spheres move little in one step, so sorting last
-/// step's order again costs little more than reading it. Each step reads every collider once
-/// into flat arrays; the sweep and its pair filters then touch no collider but the ones it
-/// reports. The buffers are kept too, so a step allocates nothing once they are big enough.
+/// step's order again costs little more than reading it. The buffers are kept too, so a step
+/// allocates nothing once they are big enough.
 /// </summary>
 internal sealed class SortAndSweep
 {
@@ -20,26 +22,30 @@ internal sealed class SortAndSweep
 
     // enabled since the last step; checked again when the step takes them in
     readonly List<SphereCollider> newcomers = new();
-    SphereCollider[] order = new SphereCollider[64];
-    SphereCollider[] reordered = new SphereCollider[64];
-    int ordered;
 
-    // each collider's sphere and what decides whether its pairs report, by its place in order
+    // the colliders taking part, each at its slot, in the order they came
+    SphereCollider[] slots = new SphereCollider[64];
+    int slotCount;
+    int orderedCount;
+    int[] newSlot = new int[64];
+
+    // by slot: the sphere, and what decides whether its pairs report
     float[] centerX = new float[64];
     float[] centerY = new float[64];
     float[] centerZ = new float[64];
     float[] radius = new float[64];
     Reporting[] reporting = new Reporting[64];
+
+    // last step's order of slots, then this step's
+    int[] sortedSlots = new int[64];
     SortKey[] keys = new SortKey[64];
 
-    // the spheres still open on x, one array a field so the sweep tests eight at a time
-    // (with room for a last, partly filled eight)
-    int[] openIndex = new int[64 + Lanes];
-    float[] openMaxX = new float[64 + Lanes];
-    float[] openX = new float[64 + Lanes];
-    float[] openY = new float[64 + Lanes];
-    float[] openZ = new float[64 + Lanes];
-    float[] openRadius = new float[64 + Lanes];
+    // the spheres in sorted order, with room for a last, partly filled eight past the end
+    float[] sortedMinX = new float[64 + Lanes];
+    float[] sortedX = new float[64 + Lanes];
+    float[] sortedY = new float[64 + Lanes];
+    float[] sortedZ = new float[64 + Lanes];
+    float[] sortedRadius = new float[64 + Lanes];
 
     /// <summary>Takes a collider in at the next step, if it is still enabled and alive then.</summary>
     public void Add(SphereCollider collider) => newcomers.Add(collider);
@@ -49,12 +55,13 @@ internal sealed class SortAndSweep
     /// to each other into pairs: of different bodies, one at least a body, on layers that meet,
     /// not told to ignore each other.
     /// </summary>
-    public void FindOverlaps(int[] ignoredLayers, List<ContactPair> pairs)
+    public void FindOverlaps(int[] ignoredLayers, int bodyLayoutVersion, List<ContactPair> pairs)
     {
         pairs.Clear();
-        var fresh = Gather(ignoredLayers);
-        var n = ordered;
-        if (fresh > FewNewcomers)
+        var firstNewcomer = Gather(ignoredLayers, bodyLayoutVersion);
+        var n = slotCount;
+        Order(firstNewcomer);
+        if (n - firstNewcomer > FewNewcomers)
         {
             keys.AsSpan(0, n).Sort();
         }
@@ -62,30 +69,33 @@ internal sealed class SortAndSweep
         {
             InsertionSort(n);
         }
+        Lay(n);
         Sweep(n, pairs);
-        KeepOrder(n);
     }
 
-    // last step's order without the colliders that left, then the ones that came
-    int Gather(int[] ignoredLayers)
+    // drops the colliders that left, keeping the others' order, then adds the ones that came;
+    // gives the first newcomer's slot
+    int Gather(int[] ignoredLayers, int bodyLayoutVersion)
     {
-        Reserve(ordered + newcomers.Count);
+        Reserve(slotCount + newcomers.Count);
         var kept = 0;
-        for (var k = 0; k < ordered; k++)
+        for (var s = 0; s < slotCount; s++)
         {
-            var c = order[k];
+            var c = slots[s];
             if (!c.IsRegistered || !c.IsAlive)
             {
                 c.IsInSweep = false;
+                newSlot[s] = -1;
                 continue;
             }
-            if (kept != k)
+            newSlot[s] = kept;
+            if (kept != s)
             {
-                order[kept] = c;
+                slots[kept] = c;
             }
-            Measure(c, kept++, ignoredLayers);
+            Measure(c, kept++, ignoredLayers, bodyLayoutVersion);
         }
-        var fresh = 0;
+        var firstNewcomer = kept;
         foreach (var c in newcomers)
         {
             if (c.IsInSweep || !c.IsRegistered || !c.IsAlive)
@@ -93,57 +103,84 @@ internal sealed class SortAndSweep
                 continue;
             }
             c.IsInSweep = true;
-            order[kept] = c;
-            Measure(c, kept++, ignoredLayers);
-            fresh++;
+            slots[kept] = c;
+            Measure(c, kept++, ignoredLayers, bodyLayoutVersion);
         }
         newcomers.Clear();
-        if (kept < ordered)
+        if (kept < slotCount)
         {
-            // neither array keeps a collider that left
-            Array.Clear(order, kept, ordered - kept);
-            Array.Clear(reordered, kept, ordered - kept);
+            Array.Clear(slots, kept, slotCount - kept);
         }
-        ordered = kept;
-        return fresh;
+        slotCount = kept;
+        return firstNewcomer;
     }
 
-    void Measure(SphereCollider c, int k, int[] ignoredLayers)
+    void Measure(SphereCollider c, int s, int[] ignoredLayers, int bodyLayoutVersion)
     {
-        var center = c.WorldCenter;
-        var r = c.WorldRadius;
-        centerX[k] = center.X;
-        centerY[k] = center.Y;
-        centerZ[k] = center.Z;
-        radius[k] = r;
-        keys[k] = new SortKey(center.X - r, k);
-        var layer = c.SceneObject.Layer;
-        reporting[k] = new Reporting(c.AttachedBody?.Id ?? 0, c.Id, c.FirstIgnoredId, c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
+        var owner = c.SceneObject;
+        var transform = owner.Transform;
+        var center = transform.TransformPoint(c.Center);
+        var scale = Vector3.Abs(transform.LossyScale);
+        var r = c.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        if (!float.IsFinite(center.X - r) || !float.IsFinite(center.X + r))
+        {
+            // sorted last, and never near anything
+            center = new Vector3(float.NaN);
+            r = float.PositiveInfinity;
+        }
+        centerX[s] = center.X;
+        centerY[s] = center.Y;
+        centerZ[s] = center.Z;
+        radius[s] = r;
+        var layer = owner.Layer;
+        reporting[s] = new Reporting(c.AttachedBodyId(bodyLayoutVersion), c.Id, c.FirstIgnoredId, c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
     }
+
+    // last step's order under the new slots, then the newcomers
+    void Order(int firstNewcomer)
+    {
+        var n = 0;
+        for (var i = 0; i < orderedCount; i++)
+        {
+            var s = newSlot[sortedSlots[i]];
+            if (s >= 0)
+            {
+                keys[n++] = new SortKey(LowX(s), s);
+            }
+        }
+        for (var s = firstNewcomer; s < slotCount; s++)
+        {
+            keys[n++] = new SortKey(LowX(s), s);
+        }
+        orderedCount = n;
+    }
+
+    // a sphere without a finite extent sorts after every other
+    float LowX(int s) => float.IsNaN(centerX[s]) ? float.PositiveInfinity : centerX[s] - radius[s];
 
     void Reserve(int n)
     {
-        if (order.Length < n)
+        if (slots.Length < n)
         {
-            Array.Resize(ref order, n * 2);
-            reordered = new SphereCollider[n * 2];
+            Array.Resize(ref slots, n * 2);
         }
         if (keys.Length >= n)
         {
             return;
         }
+        newSlot = new int[n * 2];
         centerX = new float[n * 2];
         centerY = new float[n * 2];
         centerZ = new float[n * 2];
         radius = new float[n * 2];
         reporting = new Reporting[n * 2];
+        Array.Resize(ref sortedSlots, n * 2);
         keys = new SortKey[n * 2];
-        openIndex = new int[n * 2 + Lanes];
-        openMaxX = new float[n * 2 + Lanes];
-        openX = new float[n * 2 + Lanes];
-        openY = new float[n * 2 + Lanes];
-        openZ = new float[n * 2 + Lanes];
-        openRadius = new float[n * 2 + Lanes];
+        sortedMinX = new float[n * 2 + Lanes];
+        sortedX = new float[n * 2 + Lanes];
+        sortedY = new float[n * 2 + Lanes];
+        sortedZ = new float[n * 2 + Lanes];
+        sortedRadius = new float[n * 2 + Lanes];
     }
 
     void InsertionSort(int n)
@@ -161,113 +198,79 @@ internal sealed class SortAndSweep
         }
     }
 
-    // an open sphere whose extent has ended stays in the list, skipped, until the ended ones
-    // outnumber the others: the list keeps its order, so pairs come out in the same order
-    void Sweep(int n, List<ContactPair> pairs)
+    // the spheres copied out in sorted order, so the sweep reads them in a row
+    void Lay(int n)
     {
-        ref var maxX = ref MemoryMarshal.GetArrayDataReference(openMaxX);
-        ref var x = ref MemoryMarshal.GetArrayDataReference(openX);
-        ref var y = ref MemoryMarshal.GetArrayDataReference(openY);
-        ref var z = ref MemoryMarshal.GetArrayDataReference(openZ);
-        ref var r = ref MemoryMarshal.GetArrayDataReference(openRadius);
-        var openCount = 0;
         for (var i = 0; i < n; i++)
         {
-            var (minX, k) = (keys[i].MinX, keys[i].Index);
-            var ended = 0;
-            var low = Vector256.Create(minX);
-            var (cx, cy, cz) = (Vector256.Create(centerX[k]), Vector256.Create(centerY[k]), Vector256.Create(centerZ[k]));
-            var cr = Vector256.Create(radius[k]);
-            for (var j = 0; j < openCount; j += Lanes)
+            var s = keys[i].Slot;
+            sortedSlots[i] = s;
+            sortedMinX[i] = keys[i].MinX;
+            sortedX[i] = centerX[s];
+            sortedY[i] = centerY[s];
+            sortedZ[i] = centerZ[s];
+            sortedRadius[i] = radius[s];
+        }
+        // past the end nothing starts, so every sweep stops there
+        sortedMinX.AsSpan(n, Lanes).Fill(float.PositiveInfinity);
+    }
+
+    void Sweep(int n, List<ContactPair> pairs)
+    {
+        ref var minX = ref MemoryMarshal.GetArrayDataReference(sortedMinX);
+        ref var x = ref MemoryMarshal.GetArrayDataReference(sortedX);
+        ref var y = ref MemoryMarshal.GetArrayDataReference(sortedY);
+        ref var z = ref MemoryMarshal.GetArrayDataReference(sortedZ);
+        ref var r = ref MemoryMarshal.GetArrayDataReference(sortedRadius);
+        for (var i = 0; i < n; i++)
+        {
+            var end = Vector256.Create(sortedX[i] + sortedRadius[i]);
+            var (cx, cy, cz) = (Vector256.Create(sortedX[i]), Vector256.Create(sortedY[i]), Vector256.Create(sortedZ[i]));
+            var cr = Vector256.Create(sortedRadius[i]);
+            for (var j = i + 1; ; j += Lanes)
             {
                 var at = (nuint)j;
-                var open = Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), low);
+                // sorted by low x, so the spheres that start in time come first
+                var started = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), end);
+                var inRange = started.ExtractMostSignificantBits();
+                if (inRange == 0)
+                {
+                    break;
+                }
                 var dx = cx - Vector256.LoadUnsafe(ref x, at);
                 var dy = cy - Vector256.LoadUnsafe(ref y, at);
                 var dz = cz - Vector256.LoadUnsafe(ref z, at);
                 var reach = cr + Vector256.LoadUnsafe(ref r, at);
-                var near = open & Vector256.LessThanOrEqual(dx * dx + dy * dy + dz * dz, reach * reach);
-                var inList = openCount - j >= Lanes ? 0xFFu : (1u << openCount - j) - 1;
-                ended += BitOperations.PopCount(~open.ExtractMostSignificantBits() & inList);
-                for (var hits = near.ExtractMostSignificantBits() & inList; hits != 0; hits &= hits - 1)
+                var near = Vector256.LessThanOrEqual(dx * dx + dy * dy + dz * dz, reach * reach).ExtractMostSignificantBits() & inRange;
+                for (; near != 0; near &= near - 1)
                 {
-                    var other = openIndex[j + BitOperations.TrailingZeroCount(hits)];
-                    if (Reports(k, other))
-                    {
-                        pairs.Add(new ContactPair(order[other], order[k], reporting[other].WantsStay || reporting[k].WantsStay));
-                    }
+                    Report(sortedSlots[i], sortedSlots[j + BitOperations.TrailingZeroCount(near)], pairs);
+                }
+                if (inRange != 0xFF)
+                {
+                    break;
                 }
             }
-            if (ended * 2 > openCount)
-            {
-                openCount = DropEnded(openCount, minX);
-            }
-            openIndex[openCount] = k;
-            openMaxX[openCount] = centerX[k] + radius[k];
-            openX[openCount] = centerX[k];
-            openY[openCount] = centerY[k];
-            openZ[openCount] = centerZ[k];
-            openRadius[openCount] = radius[k];
-            openCount++;
         }
     }
 
     // told apart from the flat copies alone: a body and its own zone cost a few compares
-    bool Reports(int a, int b)
+    void Report(int a, int b, List<ContactPair> pairs)
     {
         ref readonly var one = ref reporting[a];
         ref readonly var two = ref reporting[b];
-        if (one.Body == two.Body || one.FirstIgnoredId == two.Id || (one.IgnoredLayers & two.LayerBit) != 0)
-        {
-            return false;
-        }
-        return !one.IgnoresSeveral || !order[a].Ignores(order[b]);
-    }
-
-    int DropEnded(int openCount, float minX)
-    {
-        var kept = 0;
-        for (var j = 0; j < openCount; j++)
-        {
-            if (openMaxX[j] < minX)
-            {
-                continue;
-            }
-            openIndex[kept] = openIndex[j];
-            openMaxX[kept] = openMaxX[j];
-            openX[kept] = openX[j];
-            openY[kept] = openY[j];
-            openZ[kept] = openZ[j];
-            openRadius[kept] = openRadius[j];
-            kept++;
-        }
-        return kept;
-    }
-
-    // next step starts from this step's sorted order; most steps nothing changed places
-    void KeepOrder(int n)
-    {
-        var first = 0;
-        while (first < n && keys[first].Index == first)
-        {
-            first++;
-        }
-        if (first == n)
+        if (one.Body == two.Body || one.FirstIgnoredId == two.Id || (one.IgnoredLayers & two.LayerBit) != 0
+            || one.IgnoresSeveral && slots[a].Ignores(slots[b]))
         {
             return;
         }
-        Array.Copy(order, reordered, first);
-        for (var i = first; i < n; i++)
-        {
-            reordered[i] = order[keys[i].Index];
-        }
-        (order, reordered) = (reordered, order);
+        pairs.Add(new ContactPair(slots[a], one.Id, slots[b], two.Id, one.WantsStay || two.WantsStay));
     }
 
-    /// <summary>A collider's low x and its place in order; ties keep the place, so any sort gives one order.</summary>
-    readonly record struct SortKey(float MinX, int Index) : IComparable<SortKey>
+    /// <summary>A collider's low x and its slot; ties keep the slot's order, so any sort gives one order.</summary>
+    readonly record struct SortKey(float MinX, int Slot) : IComparable<SortKey>
     {
-        public int CompareTo(SortKey other) => MinX != other.MinX ? MinX.CompareTo(other.MinX) : Index.CompareTo(other.Index);
+        public int CompareTo(SortKey other) => MinX != other.MinX ? MinX.CompareTo(other.MinX) : Slot.CompareTo(other.Slot);
     }
 
     /// <summary>What a pair's filters need of a collider. Body 0 is none.</summary>

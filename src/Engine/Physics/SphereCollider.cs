@@ -39,6 +39,7 @@ public sealed class SphereCollider : Component
 
     // the attached body, kept until a parent changes or a body comes or goes
     PhysicsBody? attachedBody;
+    int attachedBodyId;
     int attachedBodyVersion = -1;
 
     /// <summary>The body this collider moves with (on its object or an ancestor), or null.</summary>
@@ -46,12 +47,25 @@ public sealed class SphereCollider : Component
     {
         get
         {
-            if (attachedBodyVersion != World.BodyLayoutVersion)
-            {
-                attachedBody = FindBody();
-                attachedBodyVersion = World.BodyLayoutVersion;
-            }
+            RefreshBody(World.BodyLayoutVersion);
             return attachedBody;
+        }
+    }
+
+    /// <summary>The attached body's number (0 for none), for a caller that read the world's body layout version once.</summary>
+    internal int AttachedBodyId(int bodyLayoutVersion)
+    {
+        RefreshBody(bodyLayoutVersion);
+        return attachedBodyId;
+    }
+
+    void RefreshBody(int bodyLayoutVersion)
+    {
+        if (attachedBodyVersion != bodyLayoutVersion)
+        {
+            attachedBody = FindBody();
+            attachedBodyId = attachedBody?.Id ?? 0;
+            attachedBodyVersion = bodyLayoutVersion;
         }
     }
 
