@@ -118,9 +118,8 @@ internal sealed class SortAndSweep
     void Measure(SphereCollider c, int s, int[] ignoredLayers, int bodyLayoutVersion)
     {
         var owner = c.SceneObject;
-        var transform = owner.Transform;
-        var center = transform.TransformPoint(c.Center);
-        var scale = Vector3.Abs(transform.LossyScale);
+        var center = owner.Transform.TransformPoint(c.Center, out var scale);
+        scale = Vector3.Abs(scale);
         var r = c.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         if (!float.IsFinite(center.X - r) || !float.IsFinite(center.X + r))
         {

@@ -55,7 +55,10 @@ public sealed class SphereCollider : Component
     /// <summary>The attached body's number (0 for none), for a caller that read the world's body layout version once.</summary>
     internal int AttachedBodyId(int bodyLayoutVersion)
     {
-        RefreshBody(bodyLayoutVersion);
+        if (attachedBodyVersion != bodyLayoutVersion)
+        {
+            RefreshBody(bodyLayoutVersion);
+        }
         return attachedBodyId;
     }
 
@@ -141,10 +144,14 @@ public sealed class SphereCollider : Component
 
     void RefreshHandlers()
     {
-        if (handlersVersion == SceneObject.ComponentsVersion)
+        if (handlersVersion != SceneObject.ComponentsVersion)
         {
-            return;
+            FindHandlers();
         }
+    }
+
+    void FindHandlers()
+    {
         handlersVersion = SceneObject.ComponentsVersion;
         var found = new List<ITriggerHandler>();
         foreach (var component in SceneObject.Components)

@@ -181,6 +181,20 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
 
+    /// <summary>
+    /// A local point in world space and the world scale, from one look at the pose: the contact
+    /// sweep reads thousands a step.
+    /// </summary>
+    internal Vector3 TransformPoint(Vector3 localPoint, out Vector3 worldScale)
+    {
+        if (worldStale)
+        {
+            RefreshWorld();
+        }
+        worldScale = lossyScale;
+        return localPoint == Vector3.Zero ? localToWorld.Translation : Vector3.Transform(localPoint, localToWorld);
+    }
+
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
 
     /// <summary>Rotates a direction from local to world space (scale ignored).</summary>
