@@ -30,10 +30,7 @@ internal sealed class SortAndSweep
     int[] newSlot = new int[64];
 
     // by slot: the sphere, and what decides whether its pairs report
-    float[] centerX = new float[64];
-    float[] centerY = new float[64];
-    float[] centerZ = new float[64];
-    float[] radius = new float[64];
+    Sphere[] spheres = new Sphere[64];
     Reporting[] reporting = new Reporting[64];
 
     // last step's order of slots, then this step's
@@ -121,16 +118,11 @@ internal sealed class SortAndSweep
         var center = owner.Transform.TransformPoint(c.Center, out var scale);
         scale = Vector3.Abs(scale);
         var r = c.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        if (!float.IsFinite(center.X - r) || !float.IsFinite(center.X + r))
-        {
-            // sorted last, and never near anything
-            center = new Vector3(float.NaN);
-            r = float.PositiveInfinity;
-        }
-        centerX[s] = center.X;
-        centerY[s] = center.Y;
-        centerZ[s] = center.Z;
-        radius[s] = r;
+        // one without a finite extent sorts after every other and is near none (infinity less
+        // infinity is not a number)
+        spheres[s] = float.IsFinite(center.X - r) && float.IsFinite(center.X + r)
+            ? new Sphere(center.X, center.Y, center.Z, r)
+            : new Sphere(float.PositiveInfinity, 0, 0, 0);
         var layer = owner.Layer;
         reporting[s] = new Reporting(c.AttachedBodyId(bodyLayoutVersion), c.Id, c.FirstIgnoredId, c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
     }
@@ -144,18 +136,15 @@ internal sealed class SortAndSweep
             var s = newSlot[sortedSlots[i]];
             if (s >= 0)
             {
-                keys[n++] = new SortKey(LowX(s), s);
+                keys[n++] = new SortKey(spheres[s].LowX, s);
             }
         }
         for (var s = firstNewcomer; s < slotCount; s++)
         {
-            keys[n++] = new SortKey(LowX(s), s);
+            keys[n++] = new SortKey(spheres[s].LowX, s);
         }
         orderedCount = n;
     }
-
-    // a sphere without a finite extent sorts after every other
-    float LowX(int s) => float.IsNaN(centerX[s]) ? float.PositiveInfinity : centerX[s] - radius[s];
 
     void Reserve(int n)
     {
@@ -168,10 +157,7 @@ internal sealed class SortAndSweep
             return;
         }
         newSlot = new int[n * 2];
-        centerX = new float[n * 2];
-        centerY = new float[n * 2];
-        centerZ = new float[n * 2];
-        radius = new float[n * 2];
+        spheres = new Sphere[n * 2];
         reporting = new Reporting[n * 2];
         Array.Resize(ref sortedSlots, n * 2);
         keys = new SortKey[n * 2];
@@ -203,15 +189,16 @@ internal sealed class SortAndSweep
         for (var i = 0; i < n; i++)
         {
             var s = keys[i].Slot;
+            ref readonly var sphere = ref spheres[s];
             sortedSlots[i] = s;
             sortedMinX[i] = keys[i].MinX;
-            sortedX[i] = centerX[s];
-            sortedY[i] = centerY[s];
-            sortedZ[i] = centerZ[s];
-            sortedRadius[i] = radius[s];
+            sortedX[i] = sphere.X;
+            sortedY[i] = sphere.Y;
+            sortedZ[i] = sphere.Z;
+            sortedRadius[i] = sphere.Radius;
         }
-        // past the end nothing starts, so every sweep stops there
-        sortedMinX.AsSpan(n, Lanes).Fill(float.PositiveInfinity);
+        // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
+        sortedMinX.AsSpan(n, Lanes).Fill(float.NaN);
     }
 
     void Sweep(int n, List<ContactPair> pairs)
@@ -270,6 +257,11 @@ internal sealed class SortAndSweep
     readonly record struct SortKey(float MinX, int Slot) : IComparable<SortKey>
     {
         public int CompareTo(SortKey other) => MinX != other.MinX ? MinX.CompareTo(other.MinX) : Slot.CompareTo(other.Slot);
+    }
+
+    readonly record struct Sphere(float X, float Y, float Z, float Radius)
+    {
+        public float LowX => X - Radius;
     }
 
     /// <summary>What a pair's filters need of a collider. Body 0 is none.</summary>
