@@ -116,8 +116,7 @@ internal sealed class SortAndSweep
     {
         var owner = c.SceneObject;
         var center = owner.Transform.TransformPoint(c.Center, out var scale);
-        scale = Vector3.Abs(scale);
-        var r = c.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        var r = c.ScaledRadius(scale);
         // one without a finite extent sorts after every other and is near none (infinity less
         // infinity is not a number)
         spheres[s] = float.IsFinite(center.X - r) && float.IsFinite(center.X + r)

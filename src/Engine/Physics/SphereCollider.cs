@@ -90,16 +90,23 @@ public sealed class SphereCollider : Component
     }
 
     /// <summary>The sphere's centre in world space.</summary>
-    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+    public Vector3 WorldCenter => Transform.TransformPoint(Center, out _);
 
     /// <summary>The sphere's radius in world space.</summary>
     public float WorldRadius
     {
         get
         {
-            var scale = Vector3.Abs(Transform.LossyScale);
-            return Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            Transform.TransformPoint(Center, out var scale);
+            return ScaledRadius(scale);
         }
+    }
+
+    /// <summary>The radius under a world scale: the largest axis counts, whatever its sign.</summary>
+    internal float ScaledRadius(Vector3 worldScale)
+    {
+        var scale = Vector3.Abs(worldScale);
+        return Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
     }
 
     protected internal override void OnEnabled() => PhysicsWorld.Of(World).Register(this);

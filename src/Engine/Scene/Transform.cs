@@ -182,17 +182,19 @@ public class Transform : Component
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
 
     /// <summary>
-    /// A local point in world space and the world scale, from one look at the pose: the contact
-    /// sweep reads thousands a step.
+    /// A local point in world space and the world scale, as the contact sweep reads thousands a
+    /// step: an object's origin needs only its parent's pose, so a moved object's own is not
+    /// rebuilt for it.
     /// </summary>
     internal Vector3 TransformPoint(Vector3 localPoint, out Vector3 worldScale)
     {
-        if (worldStale)
+        if (localPoint == Vector3.Zero)
         {
-            RefreshWorld();
+            worldScale = Parent is null ? localScale : Parent.LossyScale * localScale;
+            return Position;
         }
-        worldScale = lossyScale;
-        return localPoint == Vector3.Zero ? localToWorld.Translation : Vector3.Transform(localPoint, localToWorld);
+        worldScale = LossyScale;
+        return TransformPoint(localPoint);
     }
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
