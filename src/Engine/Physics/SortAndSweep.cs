@@ -117,11 +117,11 @@ internal sealed class SortAndSweep
         var owner = c.SceneObject;
         var center = owner.Transform.TransformPoint(c.Center, out var scale);
         var r = c.ScaledRadius(scale);
-        // one without a finite extent sorts after every other and is near none (infinity less
-        // infinity is not a number)
-        spheres[s] = float.IsFinite(center.X - r) && float.IsFinite(center.X + r)
-            ? new Sphere(center.X, center.Y, center.Z, r)
-            : new Sphere(float.PositiveInfinity, 0, 0, 0);
+        // a sphere whose extent is not a number would leave the order unsorted: it goes last
+        // and meets nothing, as its comparisons would all fail
+        spheres[s] = float.IsNaN(center.X - r) || float.IsNaN(center.X + r)
+            ? new Sphere(float.PositiveInfinity, float.NaN, float.NaN, 0)
+            : new Sphere(center.X, center.Y, center.Z, r);
         var layer = owner.Layer;
         reporting[s] = new Reporting(c.AttachedBodyId(bodyLayoutVersion), c.Id, c.FirstIgnoredId, c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
     }
