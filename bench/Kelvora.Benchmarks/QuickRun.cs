@@ -59,6 +59,7 @@ public static class QuickRun
         {
             var contacts = new ContactStepBenchmarks { Colliders = colliders, OwnZoneIgnored = true };
             contacts.Setup();
+            WarmUp(contacts.Frame);
             var (ms, bytes) = Measure(contacts.Frame, 100);
             contacts.Cleanup();
             Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
@@ -85,6 +86,17 @@ public static class QuickRun
         var (simdOne, _) = Measure(() => floors.Vector(1), reps);
         var (simdAll, _) = Measure(() => floors.Vector(Environment.ProcessorCount), reps);
         Console.WriteLine($"| {bodies} | {layout} | {step:F3} | {oneThread:F3} | {pairwise:F3} | {scalar:F3} | {simdOne:F3} | {simdAll:F3} | {step / simdAll:F2} | {pairwise / simdOne:F2} | {bytes} |");
+    }
+
+    // a step of well under a millisecond would be timed before the runtime has compiled it in
+    // full (that waits for calls over a tenth of a second): call it for half a second first
+    static void WarmUp(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 500)
+        {
+            action();
+        }
     }
 
     // the median of the rounds' mean milliseconds per call, and the main thread's bytes per call
