@@ -55,14 +55,18 @@ public static class QuickRun
     {
         Console.WriteLine("| case | ms | B |");
         Console.WriteLine("|---|---|---|");
-        foreach (var colliders in new[] { 1000, 4000 })
+        foreach (var moving in new[] { false, true })
         {
-            var contacts = new ContactStepBenchmarks { Colliders = colliders, OwnZoneIgnored = true };
-            contacts.Setup();
-            WarmUp(contacts.Frame);
-            var (ms, bytes) = Measure(contacts.Frame, 100);
-            contacts.Cleanup();
-            Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
+            foreach (var colliders in new[] { 1000, 4000 })
+            {
+                var contacts = new ContactStepBenchmarks { Colliders = colliders, OwnZoneIgnored = true, Moving = moving };
+                contacts.Setup();
+                WarmUp(contacts.Frame);
+                var (ms, bytes) = Measure(contacts.Frame, 100);
+                contacts.Cleanup();
+                var how = moving ? "bodies moving (moving them timed too)" : "own zone ignored";
+                Console.WriteLine($"| contacts, {colliders} colliders, {how} | {ms:F3} | {bytes} per frame |");
+            }
         }
     }
 
