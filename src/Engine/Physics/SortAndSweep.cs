@@ -43,6 +43,10 @@ internal sealed class SortAndSweep
     float[] sortedY = new float[64 + Lanes];
     float[] sortedZ = new float[64 + Lanes];
     float[] sortedRadius = new float[64 + Lanes];
+    int[] sortedBody = new int[64 + Lanes];
+    int[] sortedId = new int[64 + Lanes];
+    int[] sortedIgnoredId = new int[64 + Lanes];
+
 
     /// <summary>Takes a collider in at the next step, if it is still enabled and alive then.</summary>
     public void Add(SphereCollider collider) => newcomers.Add(collider);
@@ -117,13 +121,14 @@ internal sealed class SortAndSweep
         var owner = c.SceneObject;
         var center = owner.Transform.TransformPoint(c.Center, out var scale);
         var r = c.ScaledRadius(scale);
+        var body = c.AttachedBodyId(bodyLayoutVersion);
         // a sphere whose extent is not a number would leave the order unsorted: it goes last
         // and meets nothing, as its comparisons would all fail
         spheres[s] = float.IsNaN(center.X - r) || float.IsNaN(center.X + r)
-            ? new Sphere(float.PositiveInfinity, float.NaN, float.NaN, 0)
-            : new Sphere(center.X, center.Y, center.Z, r);
+            ? new Sphere(float.PositiveInfinity, float.NaN, float.NaN, 0, body, c.Id, c.FirstIgnoredId)
+            : new Sphere(center.X, center.Y, center.Z, r, body, c.Id, c.FirstIgnoredId);
         var layer = owner.Layer;
-        reporting[s] = new Reporting(c.AttachedBodyId(bodyLayoutVersion), c.Id, c.FirstIgnoredId, c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
+        reporting[s] = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
     }
 
     // last step's order under the new slots, then the newcomers
@@ -165,6 +170,9 @@ internal sealed class SortAndSweep
         sortedY = new float[n * 2 + Lanes];
         sortedZ = new float[n * 2 + Lanes];
         sortedRadius = new float[n * 2 + Lanes];
+        sortedBody = new int[n * 2 + Lanes];
+        sortedId = new int[n * 2 + Lanes];
+        sortedIgnoredId = new int[n * 2 + Lanes];
     }
 
     void InsertionSort(int n)
@@ -195,6 +203,9 @@ internal sealed class SortAndSweep
             sortedY[i] = sphere.Y;
             sortedZ[i] = sphere.Z;
             sortedRadius[i] = sphere.Radius;
+            sortedBody[i] = sphere.Body;
+            sortedId[i] = sphere.Id;
+            sortedIgnoredId[i] = sphere.FirstIgnoredId;
         }
         // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
         sortedMinX.AsSpan(n, Lanes).Fill(float.NaN);
@@ -207,29 +218,32 @@ internal sealed class SortAndSweep
         ref var y = ref MemoryMarshal.GetArrayDataReference(sortedY);
         ref var z = ref MemoryMarshal.GetArrayDataReference(sortedZ);
         ref var r = ref MemoryMarshal.GetArrayDataReference(sortedRadius);
+        ref var bodies = ref MemoryMarshal.GetArrayDataReference(sortedBody);
+        ref var ids = ref MemoryMarshal.GetArrayDataReference(sortedId);
         for (var i = 0; i < n; i++)
         {
             var end = Vector256.Create(sortedX[i] + sortedRadius[i]);
             var (cx, cy, cz) = (Vector256.Create(sortedX[i]), Vector256.Create(sortedY[i]), Vector256.Create(sortedZ[i]));
             var cr = Vector256.Create(sortedRadius[i]);
+            var (body, ignored) = (Vector256.Create(sortedBody[i]), Vector256.Create(sortedIgnoredId[i]));
             for (var j = i + 1; ; j += Lanes)
             {
                 var at = (nuint)j;
                 // sorted by low x, so the spheres that start in time come first
-                var started = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), end);
-                var inRange = started.ExtractMostSignificantBits();
-                if (inRange == 0)
-                {
-                    break;
-                }
+                var inRange = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), end).ExtractMostSignificantBits();
                 var dx = cx - Vector256.LoadUnsafe(ref x, at);
                 var dy = cy - Vector256.LoadUnsafe(ref y, at);
                 var dz = cz - Vector256.LoadUnsafe(ref z, at);
                 var reach = cr + Vector256.LoadUnsafe(ref r, at);
-                var near = Vector256.LessThanOrEqual(dx * dx + dy * dy + dz * dz, reach * reach).ExtractMostSignificantBits() & inRange;
-                for (; near != 0; near &= near - 1)
+                var near = Vector256.LessThanOrEqual(dx * dx + dy * dy + dz * dz, reach * reach);
+                // two colliders of one body (or of none), or a collider and the one it ignores:
+                // the usual pair of a body and its own zone is dropped here, before any branch,
+                // so the branch below is taken only for the few pairs that report
+                var silent = Vector256.Equals(Vector256.LoadUnsafe(ref bodies, at), body) | Vector256.Equals(Vector256.LoadUnsafe(ref ids, at), ignored);
+                var hits = Vector256.AndNot(near, silent.AsSingle()).ExtractMostSignificantBits() & inRange;
+                for (; hits != 0; hits &= hits - 1)
                 {
-                    Report(sortedSlots[i], sortedSlots[j + BitOperations.TrailingZeroCount(near)], pairs);
+                    Report(i, j + BitOperations.TrailingZeroCount(hits), pairs);
                 }
                 if (inRange != 0xFF)
                 {
@@ -239,17 +253,18 @@ internal sealed class SortAndSweep
         }
     }
 
-    // told apart from the flat copies alone: a body and its own zone cost a few compares
-    void Report(int a, int b, List<ContactPair> pairs)
+    // the pairs the sweep found, less those on layers that ignore each other and those of the
+    // rare collider that ignores more than one other
+    void Report(int i, int k, List<ContactPair> pairs)
     {
+        var (a, b) = (sortedSlots[i], sortedSlots[k]);
         ref readonly var one = ref reporting[a];
         ref readonly var two = ref reporting[b];
-        if (one.Body == two.Body || one.FirstIgnoredId == two.Id || (one.IgnoredLayers & two.LayerBit) != 0
-            || one.IgnoresSeveral && slots[a].Ignores(slots[b]))
+        if ((one.IgnoredLayers & two.LayerBit) != 0 || one.IgnoresSeveral && slots[a].Ignores(slots[b]))
         {
             return;
         }
-        pairs.Add(new ContactPair(slots[a], one.Id, slots[b], two.Id, one.WantsStay || two.WantsStay));
+        pairs.Add(new ContactPair(slots[a], sortedId[i], slots[b], sortedId[k], one.WantsStay || two.WantsStay));
     }
 
     /// <summary>A collider's low x and its slot; ties keep the slot's order, so any sort gives one order.</summary>
@@ -258,11 +273,13 @@ internal sealed class SortAndSweep
         public int CompareTo(SortKey other) => MinX != other.MinX ? MinX.CompareTo(other.MinX) : Slot.CompareTo(other.Slot);
     }
 
-    readonly record struct Sphere(float X, float Y, float Z, float Radius)
+    /// <summary>A collider's sphere, its body (0 for none), its id and the first one it ignores (-1 for none).</summary>
+    readonly record struct Sphere(float X, float Y, float Z, float Radius, int Body, int Id, int FirstIgnoredId)
     {
         public float LowX => X - Radius;
     }
 
-    /// <summary>What a pair's filters need of a collider. Body 0 is none.</summary>
-    readonly record struct Reporting(int Body, int Id, int FirstIgnoredId, bool IgnoresSeveral, int LayerBit, int IgnoredLayers, bool WantsStay);
+    /// <summary>What the rest of a pair's filters need of a collider.</summary>
+    readonly record struct Reporting(bool IgnoresSeveral, int LayerBit, int IgnoredLayers, bool WantsStay);
+
 }
