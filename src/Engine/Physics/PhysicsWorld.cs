@@ -6,7 +6,9 @@ namespace Engine;
 /// A world's contact system: keeps the enabled sphere colliders, finds their overlaps after
 /// every fixed step (sort and sweep along x, so the cost follows the number of near pairs,
 /// not all pairs) and reports contact enter, stay and exit to <see cref="ITriggerHandler"/>
-/// components; answers ray casts. Layer pairs can be told to ignore each other.
+/// components; answers ray casts. Layer pairs can be told to ignore each other. A step's
+/// entries and stays reach handlers in the sweep's order (along x), then its exits in the
+/// order of the step before; of a pair, the collider enabled first hears first.
 /// </summary>
 public sealed class PhysicsWorld
 {

@@ -47,7 +47,6 @@ internal sealed class SortAndSweep
     int[] sortedId = new int[64 + Lanes];
     int[] sortedIgnoredId = new int[64 + Lanes];
 
-
     /// <summary>Takes a collider in at the next step, if it is still enabled and alive then.</summary>
     public void Add(SphereCollider collider) => newcomers.Add(collider);
 
@@ -267,7 +266,7 @@ internal sealed class SortAndSweep
         pairs.Add(new ContactPair(slots[a], sortedId[i], slots[b], sortedId[k], one.WantsStay || two.WantsStay));
     }
 
-    /// <summary>A collider's low x and its slot; ties keep the slot's order, so any sort gives one order.</summary>
+    /// <summary>A collider's low x and its slot; ties go by slot, so the full sort gives one order however it works.</summary>
     readonly record struct SortKey(float MinX, int Slot) : IComparable<SortKey>
     {
         public int CompareTo(SortKey other) => MinX != other.MinX ? MinX.CompareTo(other.MinX) : Slot.CompareTo(other.Slot);
@@ -281,5 +280,4 @@ internal sealed class SortAndSweep
 
     /// <summary>What the rest of a pair's filters need of a collider.</summary>
     readonly record struct Reporting(bool IgnoresSeveral, int LayerBit, int IgnoredLayers, bool WantsStay);
-
 }
