@@ -115,6 +115,7 @@ public sealed class PhysicsWorld
     {
         GiveId(collider);
         collider.IsRegistered = true;
+        collider.SweepTransform = collider.Transform;
         colliders.Add(collider);
         sweep.Add(collider);
     }

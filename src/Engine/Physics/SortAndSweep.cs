@@ -117,8 +117,8 @@ internal sealed class SortAndSweep
 
     void Measure(SphereCollider c, int s, int[] ignoredLayers, int bodyLayoutVersion)
     {
+        var center = c.SweepTransform!.TransformPoint(c.Center, out var scale);
         var owner = c.SceneObject;
-        var center = owner.Transform.TransformPoint(c.Center, out var scale);
         var r = c.ScaledRadius(scale);
         var body = c.AttachedBodyId(bodyLayoutVersion);
         // a sphere whose extent is not a number would leave the order unsorted: it goes last

@@ -20,6 +20,9 @@ public sealed class SphereCollider : Component
     /// <summary>Taking part in its world's contacts (enabled on an active object).</summary>
     internal bool IsRegistered { get; set; }
 
+    /// <summary>The object's transform, held here so the sweep reaches it without the object first.</summary>
+    internal Transform? SweepTransform { get; set; }
+
     /// <summary>Held in the broad phase's order from the last step.</summary>
     internal bool IsInSweep { get; set; }
 
