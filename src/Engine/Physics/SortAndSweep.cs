@@ -33,11 +33,12 @@ internal sealed class SortAndSweep
     Sphere[] spheres = new Sphere[64];
     Reporting[] reporting = new Reporting[64];
 
-    // last step's order of slots, then this step's
-    int[] sortedSlots = new int[64];
+    // for sorting afresh
     SortKey[] keys = new SortKey[64];
 
-    // the spheres in sorted order, with room for a last, partly filled eight past the end
+    // the spheres in sorted order, each with its slot, with room for a last, partly filled
+    // eight past the end; kept as the order the next step starts from
+    int[] sortedSlots = new int[64];
     float[] sortedMinX = new float[64 + Lanes];
     float[] sortedX = new float[64 + Lanes];
     float[] sortedY = new float[64 + Lanes];
@@ -60,16 +61,18 @@ internal sealed class SortAndSweep
         pairs.Clear();
         var firstNewcomer = Gather(ignoredLayers, bodyLayoutVersion);
         var n = slotCount;
-        Order(firstNewcomer);
         if (n - firstNewcomer > FewNewcomers)
         {
-            keys.AsSpan(0, n).Sort();
+            SortAfresh(n);
         }
         else
         {
+            LayInLastOrder(firstNewcomer);
             InsertionSort(n);
         }
-        Lay(n);
+        orderedCount = n;
+        // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
+        sortedMinX.AsSpan(n, Lanes).Fill(float.NaN);
         Sweep(n, pairs);
     }
 
@@ -130,8 +133,23 @@ internal sealed class SortAndSweep
         reporting[s] = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
     }
 
-    // last step's order under the new slots, then the newcomers
-    void Order(int firstNewcomer)
+    // a universe being built: every sphere by its low x
+    void SortAfresh(int n)
+    {
+        for (var s = 0; s < n; s++)
+        {
+            keys[s] = new SortKey(spheres[s].LowX, s);
+        }
+        keys.AsSpan(0, n).Sort();
+        for (var i = 0; i < n; i++)
+        {
+            Lay(i, keys[i].Slot);
+        }
+    }
+
+    // last step's order under the new slots, then the newcomers; the sort after moves only
+    // what changed places
+    void LayInLastOrder(int firstNewcomer)
     {
         var n = 0;
         for (var i = 0; i < orderedCount; i++)
@@ -139,14 +157,28 @@ internal sealed class SortAndSweep
             var s = newSlot[sortedSlots[i]];
             if (s >= 0)
             {
-                keys[n++] = new SortKey(spheres[s].LowX, s);
+                Lay(n++, s);
             }
         }
         for (var s = firstNewcomer; s < slotCount; s++)
         {
-            keys[n++] = new SortKey(spheres[s].LowX, s);
+            Lay(n++, s);
         }
-        orderedCount = n;
+    }
+
+    // a sphere copied out to its place in sorted order, so the sweep reads them in a row
+    void Lay(int i, int s)
+    {
+        ref readonly var sphere = ref spheres[s];
+        sortedSlots[i] = s;
+        sortedMinX[i] = sphere.LowX;
+        sortedX[i] = sphere.X;
+        sortedY[i] = sphere.Y;
+        sortedZ[i] = sphere.Z;
+        sortedRadius[i] = sphere.Radius;
+        sortedBody[i] = sphere.Body;
+        sortedId[i] = sphere.Id;
+        sortedIgnoredId[i] = sphere.FirstIgnoredId;
     }
 
     void Reserve(int n)
@@ -174,40 +206,39 @@ internal sealed class SortAndSweep
         sortedIgnoredId = new int[n * 2 + Lanes];
     }
 
+    // stable, so equal spheres keep last step's order; a sphere that moved back along x is
+    // laid again from its slot at its new place
     void InsertionSort(int n)
     {
         for (var i = 1; i < n; i++)
         {
-            var key = keys[i];
-            var j = i - 1;
-            while (j >= 0 && keys[j].MinX > key.MinX)
+            var low = sortedMinX[i];
+            if (sortedMinX[i - 1] <= low)
             {
-                keys[j + 1] = keys[j];
+                continue;
+            }
+            var s = sortedSlots[i];
+            var j = i - 1;
+            while (j >= 0 && sortedMinX[j] > low)
+            {
+                Move(j, j + 1);
                 j--;
             }
-            keys[j + 1] = key;
+            Lay(j + 1, s);
         }
     }
 
-    // the spheres copied out in sorted order, so the sweep reads them in a row
-    void Lay(int n)
+    void Move(int from, int to)
     {
-        for (var i = 0; i < n; i++)
-        {
-            var s = keys[i].Slot;
-            ref readonly var sphere = ref spheres[s];
-            sortedSlots[i] = s;
-            sortedMinX[i] = keys[i].MinX;
-            sortedX[i] = sphere.X;
-            sortedY[i] = sphere.Y;
-            sortedZ[i] = sphere.Z;
-            sortedRadius[i] = sphere.Radius;
-            sortedBody[i] = sphere.Body;
-            sortedId[i] = sphere.Id;
-            sortedIgnoredId[i] = sphere.FirstIgnoredId;
-        }
-        // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
-        sortedMinX.AsSpan(n, Lanes).Fill(float.NaN);
+        sortedSlots[to] = sortedSlots[from];
+        sortedMinX[to] = sortedMinX[from];
+        sortedX[to] = sortedX[from];
+        sortedY[to] = sortedY[from];
+        sortedZ[to] = sortedZ[from];
+        sortedRadius[to] = sortedRadius[from];
+        sortedBody[to] = sortedBody[from];
+        sortedId[to] = sortedId[from];
+        sortedIgnoredId[to] = sortedIgnoredId[from];
     }
 
     void Sweep(int n, List<ContactPair> pairs)
