@@ -10,6 +10,8 @@ public sealed class PhysicsBody : Component
 {
     static int count;
 
-    // the broad phase compares bodies by number, with no reference to chase per pair
+    // the broad phase compares bodies by number, with no reference to chase per pair; a copy
+    // is a body of its own
+    [field: NonSerialized]
     internal int Id { get; } = Interlocked.Increment(ref count);
 }

@@ -15,24 +15,32 @@ public sealed class SphereCollider : Component
     /// <summary>The radius before the object's scale.</summary>
     public float Radius = 0.5f;
 
+    // the contact system's bookkeeping is this collider's own: a copy starts without it
+
+    [field: NonSerialized]
     internal int Id { get; set; } = -1;
 
     /// <summary>Taking part in its world's contacts (enabled on an active object).</summary>
+    [field: NonSerialized]
     internal bool IsRegistered { get; set; }
 
     /// <summary>The object's transform, held here so the sweep reaches it without the object first.</summary>
+    [field: NonSerialized]
     internal Transform? SweepTransform { get; set; }
 
     /// <summary>Held in the broad phase's order from the last step.</summary>
+    [field: NonSerialized]
     internal bool IsInSweep { get; set; }
 
     // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
     List<SphereCollider>? ignored;
 
     /// <summary>The id of the first collider this one ignores, or -1: the sweep needs no list for the usual one.</summary>
+    [field: NonSerialized]
     internal int FirstIgnoredId { get; private set; } = -1;
 
     /// <summary>Ignores more than one collider, so the sweep asks <see cref="Ignores"/>.</summary>
+    [field: NonSerialized]
     internal bool IgnoresSeveral { get; private set; }
 
     // the trigger handlers on this object, kept until its components change

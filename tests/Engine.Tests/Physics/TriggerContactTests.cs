@@ -389,6 +389,32 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_copy_of_a_collider_in_contact_takes_part_as_a_collider_of_its_own()
+    {
+        using var t = new TestWorld();
+        var (body, _) = Sphere("body", Vector3.Zero);
+        var (zone, _) = Sphere("zone", Vector3.Zero, radius: 3, body: false);
+        PhysicsWorld.Of(t.World).IgnoreCollision(body.GetComponent<SphereCollider>()!, zone.GetComponent<SphereCollider>()!);
+        var (_, visitorLog) = Sphere("visitor", new Vector3(10, 0, 0));
+        t.Step(1, 0.02f);
+
+        // the copy lands beside the visitor, then on the original: a body of its own, it meets
+        // the original and its zone, and the original's pairs go on as they were
+        var copy = SceneObject.Instantiate(body);
+        copy.Name = "copy";
+        copy.Transform.Position = new Vector3(9.5f, 0, 0);
+        var copyLog = copy.GetComponent<Recorder>()!;
+        copyLog.Events.Clear();
+        t.Step(1, 0.02f);
+        copy.Transform.Position = new Vector3(0.6f, 0, 0);
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { "enter visitor", "enter zone", "enter body", "exit visitor" }, copyLog.Events);
+        Assert.Equal(new[] { "enter copy" }, body.GetComponent<Recorder>()!.Events);
+        Assert.Equal(new[] { "enter copy", "exit copy" }, visitorLog.Events);
+    }
+
+    [Fact]
     public void A_throwing_handler_is_logged_and_the_others_still_hear()
     {
         using var t = new TestWorld();
