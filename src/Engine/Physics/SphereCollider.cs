@@ -16,7 +16,6 @@ public sealed class SphereCollider : Component
     public float Radius = 0.5f;
 
     // the contact system's bookkeeping is this collider's own: a copy starts without it
-
     [field: NonSerialized]
     internal int Id { get; set; } = -1;
 
@@ -58,7 +57,10 @@ public sealed class SphereCollider : Component
     {
         get
         {
-            RefreshBody(World.BodyLayoutVersion);
+            if (attachedBodyVersion != World.BodyLayoutVersion)
+            {
+                RefreshBody(World.BodyLayoutVersion);
+            }
             return attachedBody;
         }
     }
@@ -75,12 +77,9 @@ public sealed class SphereCollider : Component
 
     void RefreshBody(int bodyLayoutVersion)
     {
-        if (attachedBodyVersion != bodyLayoutVersion)
-        {
-            attachedBody = FindBody();
-            attachedBodyId = attachedBody?.Id ?? 0;
-            attachedBodyVersion = bodyLayoutVersion;
-        }
+        attachedBody = FindBody();
+        attachedBodyId = attachedBody?.Id ?? 0;
+        attachedBodyVersion = bodyLayoutVersion;
     }
 
     // every collider looks again after any merger or launch: a test against the sealed type
@@ -104,14 +103,7 @@ public sealed class SphereCollider : Component
     public Vector3 WorldCenter => Transform.TransformPoint(Center, out _);
 
     /// <summary>The sphere's radius in world space.</summary>
-    public float WorldRadius
-    {
-        get
-        {
-            Transform.TransformPoint(Center, out var scale);
-            return ScaledRadius(scale);
-        }
-    }
+    public float WorldRadius => ScaledRadius(Transform.LossyScale);
 
     /// <summary>The radius under a world scale: the largest axis counts, whatever its sign.</summary>
     internal float ScaledRadius(Vector3 worldScale)
