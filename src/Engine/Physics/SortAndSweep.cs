@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -37,16 +38,16 @@ internal sealed class SortAndSweep
     SortKey[] keys = new SortKey[64];
 
     // the spheres in sorted order, each with its slot, with room for a last, partly filled
-    // eight past the end; kept as the order the next step starts from
+    // sixteen past the end; kept as the order the next step starts from
     int[] sortedSlots = new int[64];
-    float[] sortedMinX = new float[64 + Lanes];
-    float[] sortedX = new float[64 + Lanes];
-    float[] sortedY = new float[64 + Lanes];
-    float[] sortedZ = new float[64 + Lanes];
-    float[] sortedRadius = new float[64 + Lanes];
-    int[] sortedBody = new int[64 + Lanes];
-    int[] sortedId = new int[64 + Lanes];
-    int[] sortedIgnoredId = new int[64 + Lanes];
+    float[] sortedMinX = new float[64 + 2 * Lanes];
+    float[] sortedX = new float[64 + 2 * Lanes];
+    float[] sortedY = new float[64 + 2 * Lanes];
+    float[] sortedZ = new float[64 + 2 * Lanes];
+    float[] sortedRadius = new float[64 + 2 * Lanes];
+    int[] sortedBody = new int[64 + 2 * Lanes];
+    int[] sortedId = new int[64 + 2 * Lanes];
+    int[] sortedIgnoredId = new int[64 + 2 * Lanes];
 
     /// <summary>Takes a collider in at the next step, if it is still enabled and alive then.</summary>
     public void Add(SphereCollider collider) => newcomers.Add(collider);
@@ -72,7 +73,7 @@ internal sealed class SortAndSweep
         }
         orderedCount = n;
         // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
-        sortedMinX.AsSpan(n, Lanes).Fill(float.NaN);
+        sortedMinX.AsSpan(n, 2 * Lanes).Fill(float.NaN);
         Sweep(n, pairs);
     }
 
@@ -196,14 +197,14 @@ internal sealed class SortAndSweep
         reporting = new Reporting[n * 2];
         Array.Resize(ref sortedSlots, n * 2);
         keys = new SortKey[n * 2];
-        sortedMinX = new float[n * 2 + Lanes];
-        sortedX = new float[n * 2 + Lanes];
-        sortedY = new float[n * 2 + Lanes];
-        sortedZ = new float[n * 2 + Lanes];
-        sortedRadius = new float[n * 2 + Lanes];
-        sortedBody = new int[n * 2 + Lanes];
-        sortedId = new int[n * 2 + Lanes];
-        sortedIgnoredId = new int[n * 2 + Lanes];
+        sortedMinX = new float[n * 2 + 2 * Lanes];
+        sortedX = new float[n * 2 + 2 * Lanes];
+        sortedY = new float[n * 2 + 2 * Lanes];
+        sortedZ = new float[n * 2 + 2 * Lanes];
+        sortedRadius = new float[n * 2 + 2 * Lanes];
+        sortedBody = new int[n * 2 + 2 * Lanes];
+        sortedId = new int[n * 2 + 2 * Lanes];
+        sortedIgnoredId = new int[n * 2 + 2 * Lanes];
     }
 
     // stable, so equal spheres keep last step's order; a sphere that moved back along x is
@@ -243,43 +244,57 @@ internal sealed class SortAndSweep
 
     void Sweep(int n, List<ContactPair> pairs)
     {
-        ref var minX = ref MemoryMarshal.GetArrayDataReference(sortedMinX);
-        ref var x = ref MemoryMarshal.GetArrayDataReference(sortedX);
-        ref var y = ref MemoryMarshal.GetArrayDataReference(sortedY);
-        ref var z = ref MemoryMarshal.GetArrayDataReference(sortedZ);
-        ref var r = ref MemoryMarshal.GetArrayDataReference(sortedRadius);
-        ref var bodies = ref MemoryMarshal.GetArrayDataReference(sortedBody);
-        ref var ids = ref MemoryMarshal.GetArrayDataReference(sortedId);
+        var sorted = new SortedSpheres(sortedMinX, sortedX, sortedY, sortedZ, sortedRadius, sortedBody, sortedId);
         for (var i = 0; i < n; i++)
         {
             var end = Vector256.Create(sortedX[i] + sortedRadius[i]);
             var (cx, cy, cz) = (Vector256.Create(sortedX[i]), Vector256.Create(sortedY[i]), Vector256.Create(sortedZ[i]));
             var cr = Vector256.Create(sortedRadius[i]);
             var (body, ignored) = (Vector256.Create(sortedBody[i]), Vector256.Create(sortedIgnoredId[i]));
-            for (var j = i + 1; ; j += Lanes)
+            // sixteen at a time: most spheres end within that, so the loop's end is easy to foresee
+            for (var j = i + 1; ; j += 2 * Lanes)
             {
-                var at = (nuint)j;
-                // sorted by low x, so the spheres that start in time come first
-                var inRange = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), end).ExtractMostSignificantBits();
-                var dx = cx - Vector256.LoadUnsafe(ref x, at);
-                var dy = cy - Vector256.LoadUnsafe(ref y, at);
-                var dz = cz - Vector256.LoadUnsafe(ref z, at);
-                var reach = cr + Vector256.LoadUnsafe(ref r, at);
-                var near = Vector256.LessThanOrEqual(dx * dx + dy * dy + dz * dz, reach * reach);
-                // two colliders of one body (or of none), or a collider and the one it ignores:
-                // the usual pair of a body and its own zone is dropped here, before any branch,
-                // so the branch below is taken only for the few pairs that report
-                var silent = Vector256.Equals(Vector256.LoadUnsafe(ref bodies, at), body) | Vector256.Equals(Vector256.LoadUnsafe(ref ids, at), ignored);
-                var hits = Vector256.AndNot(near, silent.AsSingle()).ExtractMostSignificantBits() & inRange;
-                for (; hits != 0; hits &= hits - 1)
+                var (inRange, hits) = sorted.Test((nuint)j, end, cx, cy, cz, cr, body, ignored);
+                var (inRange2, hits2) = sorted.Test((nuint)(j + Lanes), end, cx, cy, cz, cr, body, ignored);
+                inRange |= inRange2 << Lanes;
+                for (hits |= hits2 << Lanes; hits != 0; hits &= hits - 1)
                 {
                     Report(i, j + BitOperations.TrailingZeroCount(hits), pairs);
                 }
-                if (inRange != 0xFF)
+                if (inRange != 0xFFFF)
                 {
                     break;
                 }
             }
+        }
+    }
+
+    /// <summary>The sorted spheres, read eight at a time from any place.</summary>
+    readonly ref struct SortedSpheres(float[] minX, float[] x, float[] y, float[] z, float[] r, int[] bodies, int[] ids)
+    {
+        readonly ref float minX = ref MemoryMarshal.GetArrayDataReference(minX);
+        readonly ref float x = ref MemoryMarshal.GetArrayDataReference(x);
+        readonly ref float y = ref MemoryMarshal.GetArrayDataReference(y);
+        readonly ref float z = ref MemoryMarshal.GetArrayDataReference(z);
+        readonly ref float r = ref MemoryMarshal.GetArrayDataReference(r);
+        readonly ref int bodies = ref MemoryMarshal.GetArrayDataReference(bodies);
+        readonly ref int ids = ref MemoryMarshal.GetArrayDataReference(ids);
+
+        // which of the eight start before sphere i's end (sorted by low x, those come first), and
+        // which of those it meets and reports with: two colliders of one body (or of none), or a
+        // collider and the one it ignores, are dropped here, so the usual pair of a body and its
+        // own zone costs no branch
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public (uint InRange, uint Hits) Test(nuint at, Vector256<float> end, Vector256<float> cx, Vector256<float> cy, Vector256<float> cz, Vector256<float> cr, Vector256<int> body, Vector256<int> ignored)
+        {
+            var inRange = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), end).ExtractMostSignificantBits();
+            var dx = cx - Vector256.LoadUnsafe(ref x, at);
+            var dy = cy - Vector256.LoadUnsafe(ref y, at);
+            var dz = cz - Vector256.LoadUnsafe(ref z, at);
+            var reach = cr + Vector256.LoadUnsafe(ref r, at);
+            var near = Vector256.LessThanOrEqual(dx * dx + dy * dy + dz * dz, reach * reach);
+            var silent = Vector256.Equals(Vector256.LoadUnsafe(ref bodies, at), body) | Vector256.Equals(Vector256.LoadUnsafe(ref ids, at), ignored);
+            return (inRange, Vector256.AndNot(near, silent.AsSingle()).ExtractMostSignificantBits() & inRange);
         }
     }
 
