@@ -6,9 +6,9 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["quick", ..] && args.Length <= 2)
+        if (args is ["quick", ..])
         {
-            QuickRun.Run(args.Length == 2 ? args[1] : null);
+            QuickRun.Run(args[1..]);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -9,15 +9,26 @@ namespace Kelvora.Benchmarks;
 /// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
 /// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
-/// (add "contacts" for the contact rows alone, beside the gravity step of the same universe).
+/// (add "busy" for the busy-universe rows alone, "outcomes" for the collision outcomes' steps,
+/// "contacts" for the contact rows alone beside the gravity step of the same universe)
 /// </summary>
 public static class QuickRun
 {
     const int Rounds = 7;
 
-    public static void Run(string? only = null)
+    public static void Run(string[] options)
     {
-        if (only == "contacts")
+        if (options is ["busy"])
+        {
+            Busy();
+            return;
+        }
+        if (options is ["outcomes"])
+        {
+            Outcomes();
+            return;
+        }
+        if (options is ["contacts"])
         {
             GravityHeader();
             Gravity(2000, Layout.Disc);
@@ -35,14 +46,7 @@ public static class QuickRun
         }
         Console.WriteLine();
         Contacts();
-        foreach (var speed in new[] { 1, 3 })
-        {
-            var busy = new BusyUniverseBenchmarks { TimeSpeed = speed };
-            busy.Setup();
-            var (ms, bytes) = Measure(busy.Frame, 10);
-            busy.Cleanup();
-            Console.WriteLine($"| busy universe, 2,000 planets, speed {speed} | {ms:F2} | {bytes} per frame |");
-        }
+        Busy();
     }
 
     static void GravityHeader()
@@ -67,6 +71,46 @@ public static class QuickRun
                 var how = moving ? "bodies moving (moving them timed too)" : "own zone ignored";
                 Console.WriteLine($"| contacts, {colliders} colliders, {how} | {ms:F3} | {bytes} per frame |");
             }
+        }
+    }
+
+    static void Busy()
+    {
+        foreach (var speed in new[] { 1, 3 })
+        {
+            var busy = new BusyUniverseBenchmarks { TimeSpeed = speed };
+            busy.Setup();
+            var (ms, bytes) = Measure(busy.Frame, 10);
+            busy.Cleanup();
+            Console.WriteLine($"| busy universe, 2,000 planets, speed {speed} | {ms:F2} | {bytes} per frame |");
+        }
+    }
+
+    // every round from a fresh crowded disc, since merging thins it out
+    static void Outcomes()
+    {
+        Console.WriteLine("| case | ms | B per ten steps |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var bodies in new[] { 1000, 3000 })
+        {
+            var outcomes = new CollisionOutcomeBenchmarks { Bodies = bodies, Contacts = true };
+            var rounds = new double[Rounds];
+            long bytes = 0;
+            for (var round = -1; round < Rounds; round++)
+            {
+                outcomes.Setup();
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                outcomes.Steps();
+                if (round >= 0)
+                {
+                    rounds[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                }
+            }
+            outcomes.Cleanup();
+            Array.Sort(rounds);
+            Console.WriteLine($"| collision outcomes, {bodies} bodies | {rounds[Rounds / 2]:F2} | {bytes / Rounds} |");
         }
     }
 
