@@ -11,7 +11,8 @@ namespace Kelvora.Benchmarks;
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
 /// (add "busy" for the busy-universe rows alone, "outcomes" for the collision outcomes' steps,
 /// "gravity" and body counts, as in "quick gravity 1000 10000", for those gravity rows alone;
-/// "quick steps 10000 20000" times the fixed step alone, back to back and after a frame's rest).
+/// "quick steps 10000 20000" times the fixed step alone, back to back and after a frame's rest;
+/// "contacts" for the contact rows alone beside the gravity step of the same universe).
 /// </summary>
 public static class QuickRun
 {
@@ -34,10 +35,17 @@ public static class QuickRun
             Steps(options[1..].Select(int.Parse));
             return;
         }
+        if (options is ["contacts"])
+        {
+            GravityHeader();
+            Gravity(2000, Layout.Disc);
+            Console.WriteLine();
+            Contacts();
+            return;
+        }
         var gravityOnly = options is ["gravity", ..];
         int[] counts = gravityOnly && options.Length > 1 ? options[1..].Select(int.Parse).ToArray() : [99, 100, 1000, 2000, 3000, 10000];
-        Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        GravityHeader();
         foreach (var bodies in counts)
         {
             foreach (var layout in new[] { Layout.Disc, Layout.DiscAndFarBody })
@@ -50,17 +58,33 @@ public static class QuickRun
             return;
         }
         Console.WriteLine();
+        Contacts();
+        Busy();
+    }
+
+    static void GravityHeader()
+    {
+        Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
+    }
+
+    static void Contacts()
+    {
         Console.WriteLine("| case | ms | B |");
         Console.WriteLine("|---|---|---|");
-        foreach (var colliders in new[] { 1000, 4000 })
+        foreach (var moving in new[] { false, true })
         {
-            var contacts = new ContactStepBenchmarks { Colliders = colliders, OwnZoneIgnored = true };
-            contacts.Setup();
-            var (ms, bytes) = Measure(contacts.Frame, 20);
-            contacts.Cleanup();
-            Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
+            foreach (var colliders in new[] { 1000, 4000 })
+            {
+                var contacts = new ContactStepBenchmarks { Colliders = colliders, OwnZoneIgnored = true, Moving = moving };
+                contacts.Setup();
+                WarmUp(contacts.Frame);
+                var (ms, bytes) = Measure(contacts.Frame, 100);
+                contacts.Cleanup();
+                var how = moving ? "bodies moving (moving them timed too)" : "own zone ignored";
+                Console.WriteLine($"| contacts, {colliders} colliders, {how} | {ms:F3} | {bytes} per frame |");
+            }
         }
-        Busy();
     }
 
     static void Busy()
@@ -114,12 +138,7 @@ public static class QuickRun
             universe.World.MakeCurrent();
             physics.Step();
         }
-        // long enough for the step's code to reach its optimised form before the first row is timed
-        var warming = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(warming).TotalMilliseconds < 300)
-        {
-            Step();
-        }
+        WarmUp(Step);
         var (step, bytes) = Measure(Step, reps);
         physics.GravityThreads = 1;
         var (oneThread, _) = Measure(Step, reps);
@@ -156,6 +175,17 @@ public static class QuickRun
             }
             Array.Sort(idle);
             Console.WriteLine($"| {bodies} | {step:F3} | {idle[idle.Length / 2]:F3} | {idle[^1]:F3} |");
+        }
+    }
+
+    // a step of well under a millisecond would be timed before the runtime has compiled it in
+    // full (that waits for calls over a tenth of a second): call it for half a second first
+    static void WarmUp(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 500)
+        {
+            action();
         }
     }
 

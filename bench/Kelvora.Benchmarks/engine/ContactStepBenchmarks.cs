@@ -17,6 +17,7 @@ public class ContactStepBenchmarks
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "kelvora-bench", Guid.NewGuid().ToString("N"));
     World world = null!;
+    readonly List<(Transform Body, Transform Zone, float Cos, float Sin)> orbits = new();
 
     [Params(1000, 4000)]
     public int Colliders;
@@ -24,6 +25,12 @@ public class ContactStepBenchmarks
     /// <summary>Whether each body and its own zone are told to ignore each other, as the game does.</summary>
     [Params(false, true)]
     public bool OwnZoneIgnored;
+
+    /// <summary>
+    /// Whether the bodies circle the centre every frame, inner ones faster, so neighbours pass
+    /// each other as in a running universe (the quick run's extra rows; moving them is timed too).
+    /// </summary>
+    public bool Moving { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -52,6 +59,8 @@ public class ContactStepBenchmarks
             {
                 physics.IgnoreCollision(sphere, zoneSphere);
             }
+            var turn = 0.2f * MathF.Pow(radius, -1.5f);
+            orbits.Add((body.Transform, zone.Transform, MathF.Cos(turn), MathF.Sin(turn)));
         }
         world.Step(0.02f);
     }
@@ -67,6 +76,14 @@ public class ContactStepBenchmarks
     public void Frame()
     {
         world.MakeCurrent();
+        if (Moving)
+        {
+            foreach (var (body, zone, cos, sin) in orbits)
+            {
+                var p = body.Position;
+                body.Position = zone.Position = new Vector3(p.X * cos - p.Z * sin, p.Y, p.X * sin + p.Z * cos);
+            }
+        }
         world.Step(0.02f);
     }
 

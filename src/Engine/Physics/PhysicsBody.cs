@@ -8,4 +8,10 @@ namespace Engine;
 /// </summary>
 public sealed class PhysicsBody : Component
 {
+    static int count;
+
+    // the broad phase compares bodies by number, with no reference to chase per pair; a copy
+    // is a body of its own
+    [field: NonSerialized]
+    internal int Id { get; } = Interlocked.Increment(ref count);
 }

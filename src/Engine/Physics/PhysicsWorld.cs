@@ -6,22 +6,28 @@ namespace Engine;
 /// A world's contact system: keeps the enabled sphere colliders, finds their overlaps after
 /// every fixed step (sort and sweep along x, so the cost follows the number of near pairs,
 /// not all pairs) and reports contact enter, stay and exit to <see cref="ITriggerHandler"/>
-/// components; answers ray casts. Layer pairs can be told to ignore each other.
+/// components; answers ray casts. Layer pairs can be told to ignore each other. A step's
+/// entries and stays reach handlers in the sweep's order (along x), then its exits in the
+/// order of the step before; of a pair, the collider enabled first hears first.
 /// </summary>
 public sealed class PhysicsWorld
 {
+    readonly World world;
     readonly List<SphereCollider> colliders = new();
     readonly SortAndSweep sweep = new();
     readonly int[] ignoredLayers = new int[LayerRegistry.Count];
-    readonly List<ContactPair> candidates = new();
     readonly List<Contact> events = new();
+    readonly PairTable touching = new();
     List<ContactPair> contacts = new();
     List<ContactPair> nextContacts = new();
-    HashSet<long> contactKeys = new(PairKeys.Instance);
-    HashSet<long> nextContactKeys = new(PairKeys.Instance);
+    int stepNumber;
     int nextId;
 
-    PhysicsWorld(World world) => world.AddPhaseHook(FramePhase.FixedStep, Step);
+    PhysicsWorld(World world)
+    {
+        this.world = world;
+        world.AddPhaseHook(FramePhase.FixedStep, Step);
+    }
 
     /// <summary>The contact system of a world, made on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetService(static w => new PhysicsWorld(w));
@@ -61,6 +67,8 @@ public sealed class PhysicsWorld
     /// </summary>
     public void IgnoreCollision(SphereCollider a, SphereCollider b, bool ignore = true)
     {
+        GiveId(a);
+        GiveId(b);
         a.SetIgnored(b, ignore);
         b.SetIgnored(a, ignore);
     }
@@ -105,12 +113,20 @@ public sealed class PhysicsWorld
 
     internal void Register(SphereCollider collider)
     {
+        GiveId(collider);
+        collider.IsRegistered = true;
+        collider.SweepTransform = collider.Transform;
+        colliders.Add(collider);
+        sweep.Add(collider);
+    }
+
+    // a collider keeps its id for life, so a pair's key and the ignore marks stay valid
+    void GiveId(SphereCollider collider)
+    {
         if (collider.Id < 0)
         {
             collider.Id = nextId++;
         }
-        collider.IsRegistered = true;
-        colliders.Add(collider);
     }
 
     internal void Unregister(SphereCollider collider)
@@ -122,43 +138,32 @@ public sealed class PhysicsWorld
     /// <summary>Finds this fixed step's overlaps and reports them as entered, stayed or left.</summary>
     void Step()
     {
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            c.Body = c.IsAlive ? c.AttachedBody : null;
-        }
-        sweep.FindOverlaps(colliders, candidates);
+        var step = ++stepNumber;
+        sweep.FindOverlaps(ignoredLayers, world.BodyLayoutVersion, nextContacts);
 
-        nextContacts.Clear();
-        nextContactKeys.Clear();
         events.Clear();
-        foreach (var pair in candidates)
+        foreach (var pair in nextContacts)
         {
-            if (!Reports(pair.A, pair.B))
-            {
-                continue;
-            }
-            nextContacts.Add(pair);
-            nextContactKeys.Add(pair.Key);
-            if (!contactKeys.Contains(pair.Key))
+            if (touching.Mark(pair.Key, step))
             {
                 events.Add(new Contact(pair, ContactKind.Enter));
             }
             // lasting overlaps are common (a body inside a wide zone) and most handlers ignore them
-            else if (pair.A.WantsStay || pair.B.WantsStay)
+            else if (pair.WantsStay)
             {
                 events.Add(new Contact(pair, ContactKind.Stay));
             }
         }
         foreach (var pair in contacts)
         {
-            if (!nextContactKeys.Contains(pair.Key))
+            if (!touching.MarkedIn(pair.Key, step))
             {
+                touching.Remove(pair.Key);
                 events.Add(new Contact(pair, ContactKind.Exit));
             }
         }
         (contacts, nextContacts) = (nextContacts, contacts);
-        (contactKeys, nextContactKeys) = (nextContactKeys, contactKeys);
+        nextContacts.Clear();
 
         // handlers may destroy or switch off colliders: an enter or stay is only reported while
         // both sides still live; a stay cut short ends with an exit next step, while an enter
@@ -173,19 +178,22 @@ public sealed class PhysicsWorld
             }
             else if (contact.Kind == ContactKind.Enter)
             {
-                contactKeys.Remove(contact.Pair.Key);
-                contacts.Remove(contact.Pair);
+                touching.Remove(contact.Pair.Key);
+                Forget(contact.Pair.Key);
             }
         }
     }
 
-    bool Reports(SphereCollider a, SphereCollider b)
+    void Forget(long key)
     {
-        if (a.Body is null && b.Body is null || a.Body == b.Body || a.Ignores(b))
+        for (var i = 0; i < contacts.Count; i++)
         {
-            return false;
+            if (contacts[i].Key == key)
+            {
+                contacts.RemoveAt(i);
+                return;
+            }
         }
-        return (ignoredLayers[a.SceneObject.Layer] & (1 << b.SceneObject.Layer)) == 0;
     }
 
     void Deliver(SphereCollider to, SphereCollider other, ContactKind kind)
@@ -245,17 +253,6 @@ public sealed class PhysicsWorld
         {
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
         }
-    }
-
-    // a pair's key holds both ids, and a long's own hash folds them with xor: a body and its
-    // zone, made one after the other, would all share a handful of buckets
-    sealed class PairKeys : IEqualityComparer<long>
-    {
-        public static readonly PairKeys Instance = new();
-
-        public bool Equals(long a, long b) => a == b;
-
-        public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> 32);
     }
 
     enum ContactKind

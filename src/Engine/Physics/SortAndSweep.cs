@@ -1,11 +1,16 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Engine;
 
 /// <summary>
-/// The broad phase: spheres sorted by the low end of their extent along x; a sweep keeps the
-/// spheres whose x extent is still open, so only spheres near each other on x are compared.
+/// The broad phase: spheres sorted by the low end of their extent along x; each sphere is
+/// compared only with the ones after it whose extent starts before its own ends, eight at a
+/// time. Pairs come out by the first sphere's place in that order, then the second's.
+/// Each step reads every collider once, in the order they came (near each other in memory),
+/// into flat arrays; sorting and sweeping then touch no collider but the ones they report.
 /// The order is kept from step to step: spheres move little in one step, so sorting last
 /// step's order again costs little more than reading it. The buffers are kept too, so a step
 /// allocates nothing once they are big enough.
@@ -16,183 +21,309 @@ internal sealed class SortAndSweep
     const int FewNewcomers = 32;
     const int Lanes = 8;
 
-    SphereCollider[] order = new SphereCollider[64];
-    int ordered;
-    Entry[] sorted = new Entry[64];
-    Entry[] unsorted = new Entry[64];
-    float[] minX = new float[64];
-    int[] byMinX = new int[64];
-    // the spheres still open on x, one array a field so the sweep tests eight at a time
-    // (with room for a last, partly filled eight)
-    int[] openIndex = new int[64 + Lanes];
-    float[] openMaxX = new float[64 + Lanes];
-    float[] openX = new float[64 + Lanes];
-    float[] openY = new float[64 + Lanes];
-    float[] openZ = new float[64 + Lanes];
-    float[] openRadius = new float[64 + Lanes];
+    // enabled since the last step; checked again when the step takes them in
+    readonly List<SphereCollider> newcomers = new();
 
-    /// <summary>Puts every pair of live colliders whose spheres overlap (touching counts) into pairs.</summary>
-    public void FindOverlaps(List<SphereCollider> colliders, List<ContactPair> pairs)
+    // the colliders taking part, each at its slot, in the order they came
+    SphereCollider[] slots = new SphereCollider[64];
+    int slotCount;
+    int orderedCount;
+    int[] newSlot = new int[64];
+
+    // by slot: the sphere, and what decides whether its pairs report
+    Sphere[] spheres = new Sphere[64];
+    Reporting[] reporting = new Reporting[64];
+
+    // for sorting afresh
+    SortKey[] keys = new SortKey[64];
+
+    // the spheres in sorted order, each with its slot, with room for a last, partly filled
+    // sixteen past the end; kept as the order the next step starts from
+    int[] sortedSlots = new int[64];
+    float[] sortedMinX = new float[64 + 2 * Lanes];
+    float[] sortedX = new float[64 + 2 * Lanes];
+    float[] sortedY = new float[64 + 2 * Lanes];
+    float[] sortedZ = new float[64 + 2 * Lanes];
+    float[] sortedRadius = new float[64 + 2 * Lanes];
+    int[] sortedBody = new int[64 + 2 * Lanes];
+    int[] sortedId = new int[64 + 2 * Lanes];
+    int[] sortedIgnoredId = new int[64 + 2 * Lanes];
+
+    /// <summary>Takes a collider in at the next step, if it is still enabled and alive then.</summary>
+    public void Add(SphereCollider collider) => newcomers.Add(collider);
+
+    /// <summary>
+    /// Puts every pair of live colliders whose spheres overlap (touching counts) and that report
+    /// to each other into pairs: of different bodies, one at least a body, on layers that meet,
+    /// not told to ignore each other.
+    /// </summary>
+    public void FindOverlaps(int[] ignoredLayers, int bodyLayoutVersion, List<ContactPair> pairs)
     {
         pairs.Clear();
-        var newcomers = Gather(colliders);
-        var n = ordered;
-        if (sorted.Length < n)
+        var firstNewcomer = Gather(ignoredLayers, bodyLayoutVersion);
+        var n = slotCount;
+        if (n - firstNewcomer > FewNewcomers)
         {
-            sorted = new Entry[n * 2];
-            unsorted = new Entry[n * 2];
-            minX = new float[n * 2];
-            byMinX = new int[n * 2];
-            openIndex = new int[n * 2 + Lanes];
-            openMaxX = new float[n * 2 + Lanes];
-            openX = new float[n * 2 + Lanes];
-            openY = new float[n * 2 + Lanes];
-            openZ = new float[n * 2 + Lanes];
-            openRadius = new float[n * 2 + Lanes];
-        }
-        for (var i = 0; i < n; i++)
-        {
-            var c = order[i];
-            var center = c.WorldCenter;
-            var radius = c.WorldRadius;
-            minX[i] = center.X - radius;
-            byMinX[i] = i;
-            sorted[i] = new Entry(c, center, radius, center.X - radius);
-        }
-        if (newcomers > FewNewcomers)
-        {
-            sorted.AsSpan(0, n).CopyTo(unsorted);
-            minX.AsSpan(0, n).Sort(byMinX.AsSpan(0, n));
-            for (var i = 0; i < n; i++)
-            {
-                sorted[i] = unsorted[byMinX[i]];
-            }
+            SortAfresh(n);
         }
         else
         {
+            LayInLastOrder(firstNewcomer);
             InsertionSort(n);
         }
-        for (var i = 0; i < n; i++)
-        {
-            order[i] = sorted[i].Collider;
-        }
+        orderedCount = n;
+        // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
+        sortedMinX.AsSpan(n, 2 * Lanes).Fill(float.NaN);
         Sweep(n, pairs);
     }
 
-    // last step's order without the colliders that left, then the ones that came
-    int Gather(List<SphereCollider> colliders)
+    // drops the colliders that left, keeping the others' order, then adds the ones that came;
+    // gives the first newcomer's slot
+    int Gather(int[] ignoredLayers, int bodyLayoutVersion)
     {
+        Reserve(slotCount + newcomers.Count);
         var kept = 0;
-        for (var i = 0; i < ordered; i++)
+        for (var s = 0; s < slotCount; s++)
         {
-            var c = order[i];
-            if (c.IsRegistered && c.IsAlive)
-            {
-                order[kept++] = c;
-            }
-            else
+            var c = slots[s];
+            if (!c.IsRegistered || !c.IsAlive)
             {
                 c.IsInSweep = false;
+                newSlot[s] = -1;
+                continue;
             }
+            newSlot[s] = kept;
+            if (kept != s)
+            {
+                slots[kept] = c;
+            }
+            Measure(c, kept++, ignoredLayers, bodyLayoutVersion);
         }
-        Array.Clear(order, kept, ordered - kept);
-        ordered = kept;
-        var newcomers = 0;
-        foreach (var c in colliders)
+        var firstNewcomer = kept;
+        foreach (var c in newcomers)
         {
-            if (c.IsInSweep || !c.IsAlive)
+            if (c.IsInSweep || !c.IsRegistered || !c.IsAlive)
             {
                 continue;
             }
-            if (ordered == order.Length)
-            {
-                Array.Resize(ref order, order.Length * 2);
-            }
             c.IsInSweep = true;
-            order[ordered++] = c;
-            newcomers++;
+            slots[kept] = c;
+            Measure(c, kept++, ignoredLayers, bodyLayoutVersion);
         }
-        return newcomers;
+        newcomers.Clear();
+        if (kept < slotCount)
+        {
+            Array.Clear(slots, kept, slotCount - kept);
+        }
+        slotCount = kept;
+        return firstNewcomer;
     }
 
+    void Measure(SphereCollider c, int s, int[] ignoredLayers, int bodyLayoutVersion)
+    {
+        var center = c.SweepTransform!.TransformPoint(c.Center, out var scale);
+        var owner = c.SceneObject;
+        var r = c.ScaledRadius(scale);
+        var body = c.AttachedBodyId(bodyLayoutVersion);
+        // a sphere whose extent is not a number would leave the order unsorted: it goes last
+        // and meets nothing, as its comparisons would all fail
+        spheres[s] = float.IsNaN(center.X - r) || float.IsNaN(center.X + r)
+            ? new Sphere(float.PositiveInfinity, float.NaN, float.NaN, 0, body, c.Id, c.FirstIgnoredId)
+            : new Sphere(center.X, center.Y, center.Z, r, body, c.Id, c.FirstIgnoredId);
+        var layer = owner.Layer;
+        reporting[s] = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
+    }
+
+    // a universe being built: every sphere by its low x
+    void SortAfresh(int n)
+    {
+        for (var s = 0; s < n; s++)
+        {
+            keys[s] = new SortKey(spheres[s].LowX, s);
+        }
+        keys.AsSpan(0, n).Sort();
+        for (var i = 0; i < n; i++)
+        {
+            Lay(i, keys[i].Slot);
+        }
+    }
+
+    // last step's order under the new slots, then the newcomers; the sort after moves only
+    // what changed places
+    void LayInLastOrder(int firstNewcomer)
+    {
+        var n = 0;
+        for (var i = 0; i < orderedCount; i++)
+        {
+            var s = newSlot[sortedSlots[i]];
+            if (s >= 0)
+            {
+                Lay(n++, s);
+            }
+        }
+        for (var s = firstNewcomer; s < slotCount; s++)
+        {
+            Lay(n++, s);
+        }
+    }
+
+    // a sphere copied out to its place in sorted order, so the sweep reads them in a row
+    void Lay(int i, int s)
+    {
+        ref readonly var sphere = ref spheres[s];
+        sortedSlots[i] = s;
+        sortedMinX[i] = sphere.LowX;
+        sortedX[i] = sphere.X;
+        sortedY[i] = sphere.Y;
+        sortedZ[i] = sphere.Z;
+        sortedRadius[i] = sphere.Radius;
+        sortedBody[i] = sphere.Body;
+        sortedId[i] = sphere.Id;
+        sortedIgnoredId[i] = sphere.FirstIgnoredId;
+    }
+
+    void Reserve(int n)
+    {
+        if (slots.Length < n)
+        {
+            Array.Resize(ref slots, n * 2);
+        }
+        if (keys.Length >= n)
+        {
+            return;
+        }
+        newSlot = new int[n * 2];
+        spheres = new Sphere[n * 2];
+        reporting = new Reporting[n * 2];
+        Array.Resize(ref sortedSlots, n * 2);
+        keys = new SortKey[n * 2];
+        sortedMinX = new float[n * 2 + 2 * Lanes];
+        sortedX = new float[n * 2 + 2 * Lanes];
+        sortedY = new float[n * 2 + 2 * Lanes];
+        sortedZ = new float[n * 2 + 2 * Lanes];
+        sortedRadius = new float[n * 2 + 2 * Lanes];
+        sortedBody = new int[n * 2 + 2 * Lanes];
+        sortedId = new int[n * 2 + 2 * Lanes];
+        sortedIgnoredId = new int[n * 2 + 2 * Lanes];
+    }
+
+    // stable, so equal spheres keep last step's order; a sphere that moved back along x is
+    // laid again from its slot at its new place
     void InsertionSort(int n)
     {
         for (var i = 1; i < n; i++)
         {
-            var entry = sorted[i];
-            var j = i - 1;
-            while (j >= 0 && sorted[j].MinX > entry.MinX)
-            {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-            sorted[j + 1] = entry;
-        }
-    }
-
-    // an open sphere whose extent has ended stays in the list, skipped, until the ended ones
-    // outnumber the others: the list keeps its order, so pairs come out in the same order
-    void Sweep(int n, List<ContactPair> pairs)
-    {
-        var openCount = 0;
-        for (var i = 0; i < n; i++)
-        {
-            ref readonly var current = ref sorted[i];
-            var ended = 0;
-            var low = Vector256.Create(current.MinX);
-            var (x, y, z) = (Vector256.Create(current.Center.X), Vector256.Create(current.Center.Y), Vector256.Create(current.Center.Z));
-            var radius = Vector256.Create(current.Radius);
-            for (var j = 0; j < openCount; j += Lanes)
-            {
-                var open = Vector256.GreaterThanOrEqual(Load(openMaxX, j), low);
-                var dx = x - Load(openX, j);
-                var dy = y - Load(openY, j);
-                var dz = z - Load(openZ, j);
-                var reach = radius + Load(openRadius, j);
-                var near = open & Vector256.LessThanOrEqual(dx * dx + dy * dy + dz * dz, reach * reach);
-                var inList = openCount - j >= Lanes ? 0xFFu : (1u << openCount - j) - 1;
-                ended += BitOperations.PopCount(~open.ExtractMostSignificantBits() & inList);
-                for (var hits = near.ExtractMostSignificantBits() & inList; hits != 0; hits &= hits - 1)
-                {
-                    var other = openIndex[j + BitOperations.TrailingZeroCount(hits)];
-                    pairs.Add(new ContactPair(sorted[other].Collider, current.Collider));
-                }
-            }
-            if (ended * 2 > openCount)
-            {
-                openCount = DropEnded(openCount, current.MinX);
-            }
-            openIndex[openCount] = i;
-            openMaxX[openCount] = current.Center.X + current.Radius;
-            openX[openCount] = current.Center.X;
-            openY[openCount] = current.Center.Y;
-            openZ[openCount] = current.Center.Z;
-            openRadius[openCount] = current.Radius;
-            openCount++;
-        }
-    }
-
-    static Vector256<float> Load(float[] values, int start) => Vector256.Create(values.AsSpan(start, Lanes));
-
-    int DropEnded(int openCount, float minX)
-    {
-        var kept = 0;
-        for (var j = 0; j < openCount; j++)
-        {
-            if (openMaxX[j] < minX)
+            var low = sortedMinX[i];
+            if (sortedMinX[i - 1] <= low)
             {
                 continue;
             }
-            openIndex[kept] = openIndex[j];
-            openMaxX[kept] = openMaxX[j];
-            openX[kept] = openX[j];
-            openY[kept] = openY[j];
-            openZ[kept] = openZ[j];
-            openRadius[kept] = openRadius[j];
-            kept++;
+            var s = sortedSlots[i];
+            var j = i - 1;
+            while (j >= 0 && sortedMinX[j] > low)
+            {
+                Move(j, j + 1);
+                j--;
+            }
+            Lay(j + 1, s);
         }
-        return kept;
     }
 
-    readonly record struct Entry(SphereCollider Collider, Vector3 Center, float Radius, float MinX);
+    void Move(int from, int to)
+    {
+        sortedSlots[to] = sortedSlots[from];
+        sortedMinX[to] = sortedMinX[from];
+        sortedX[to] = sortedX[from];
+        sortedY[to] = sortedY[from];
+        sortedZ[to] = sortedZ[from];
+        sortedRadius[to] = sortedRadius[from];
+        sortedBody[to] = sortedBody[from];
+        sortedId[to] = sortedId[from];
+        sortedIgnoredId[to] = sortedIgnoredId[from];
+    }
+
+    void Sweep(int n, List<ContactPair> pairs)
+    {
+        var sorted = new SortedSpheres(sortedMinX, sortedX, sortedY, sortedZ, sortedRadius, sortedBody, sortedId);
+        for (var i = 0; i < n; i++)
+        {
+            var end = Vector256.Create(sortedX[i] + sortedRadius[i]);
+            var (cx, cy, cz) = (Vector256.Create(sortedX[i]), Vector256.Create(sortedY[i]), Vector256.Create(sortedZ[i]));
+            var cr = Vector256.Create(sortedRadius[i]);
+            var (body, ignored) = (Vector256.Create(sortedBody[i]), Vector256.Create(sortedIgnoredId[i]));
+            // sixteen at a time: most spheres end within that, so the loop's end is easy to foresee
+            for (var j = i + 1; ; j += 2 * Lanes)
+            {
+                var (inRange, hits) = sorted.Test((nuint)j, end, cx, cy, cz, cr, body, ignored);
+                var (inRange2, hits2) = sorted.Test((nuint)(j + Lanes), end, cx, cy, cz, cr, body, ignored);
+                inRange |= inRange2 << Lanes;
+                for (hits |= hits2 << Lanes; hits != 0; hits &= hits - 1)
+                {
+                    Report(i, j + BitOperations.TrailingZeroCount(hits), pairs);
+                }
+                if (inRange != 0xFFFF)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>The sorted spheres, read eight at a time from any place.</summary>
+    readonly ref struct SortedSpheres(float[] minX, float[] x, float[] y, float[] z, float[] r, int[] bodies, int[] ids)
+    {
+        readonly ref float minX = ref MemoryMarshal.GetArrayDataReference(minX);
+        readonly ref float x = ref MemoryMarshal.GetArrayDataReference(x);
+        readonly ref float y = ref MemoryMarshal.GetArrayDataReference(y);
+        readonly ref float z = ref MemoryMarshal.GetArrayDataReference(z);
+        readonly ref float r = ref MemoryMarshal.GetArrayDataReference(r);
+        readonly ref int bodies = ref MemoryMarshal.GetArrayDataReference(bodies);
+        readonly ref int ids = ref MemoryMarshal.GetArrayDataReference(ids);
+
+        // which of the eight start before sphere i's end (sorted by low x, those come first), and
+        // which of those it meets and reports with: two colliders of one body (or of none), or a
+        // collider and the one it ignores, are dropped here, so the usual pair of a body and its
+        // own zone costs no branch
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public (uint InRange, uint Hits) Test(nuint at, Vector256<float> end, Vector256<float> cx, Vector256<float> cy, Vector256<float> cz, Vector256<float> cr, Vector256<int> body, Vector256<int> ignored)
+        {
+            var inRange = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), end).ExtractMostSignificantBits();
+            var dx = cx - Vector256.LoadUnsafe(ref x, at);
+            var dy = cy - Vector256.LoadUnsafe(ref y, at);
+            var dz = cz - Vector256.LoadUnsafe(ref z, at);
+            var reach = cr + Vector256.LoadUnsafe(ref r, at);
+            var near = Vector256.LessThanOrEqual(dx * dx + dy * dy + dz * dz, reach * reach);
+            var silent = Vector256.Equals(Vector256.LoadUnsafe(ref bodies, at), body) | Vector256.Equals(Vector256.LoadUnsafe(ref ids, at), ignored);
+            return (inRange, Vector256.AndNot(near, silent.AsSingle()).ExtractMostSignificantBits() & inRange);
+        }
+    }
+
+    // the pairs the sweep found, less those on layers that ignore each other and those of the
+    // rare collider that ignores more than one other
+    void Report(int i, int k, List<ContactPair> pairs)
+    {
+        var (a, b) = (sortedSlots[i], sortedSlots[k]);
+        ref readonly var one = ref reporting[a];
+        ref readonly var two = ref reporting[b];
+        if ((one.IgnoredLayers & two.LayerBit) != 0 || one.IgnoresSeveral && slots[a].Ignores(slots[b]))
+        {
+            return;
+        }
+        pairs.Add(new ContactPair(slots[a], sortedId[i], slots[b], sortedId[k], one.WantsStay || two.WantsStay));
+    }
+
+    /// <summary>A collider's low x and its slot; ties go by slot, so the full sort gives one order however it works.</summary>
+    readonly record struct SortKey(float MinX, int Slot) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other) => MinX != other.MinX ? MinX.CompareTo(other.MinX) : Slot.CompareTo(other.Slot);
+    }
+
+    /// <summary>A collider's sphere, its body (0 for none), its id and the first one it ignores (-1 for none).</summary>
+    readonly record struct Sphere(float X, float Y, float Z, float Radius, int Body, int Id, int FirstIgnoredId)
+    {
+        public float LowX => X - Radius;
+    }
+
+    /// <summary>What the rest of a pair's filters need of a collider.</summary>
+    readonly record struct Reporting(bool IgnoresSeveral, int LayerBit, int IgnoredLayers, bool WantsStay);
 }

@@ -15,17 +15,32 @@ public sealed class SphereCollider : Component
     /// <summary>The radius before the object's scale.</summary>
     public float Radius = 0.5f;
 
+    // the contact system's bookkeeping is this collider's own: a copy starts without it
+    [field: NonSerialized]
     internal int Id { get; set; } = -1;
-    internal PhysicsBody? Body { get; set; }
 
     /// <summary>Taking part in its world's contacts (enabled on an active object).</summary>
+    [field: NonSerialized]
     internal bool IsRegistered { get; set; }
 
+    /// <summary>The object's transform, held here so the sweep reaches it without the object first.</summary>
+    [field: NonSerialized]
+    internal Transform? SweepTransform { get; set; }
+
     /// <summary>Held in the broad phase's order from the last step.</summary>
+    [field: NonSerialized]
     internal bool IsInSweep { get; set; }
 
     // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
     List<SphereCollider>? ignored;
+
+    /// <summary>The id of the first collider this one ignores, or -1: the sweep needs no list for the usual one.</summary>
+    [field: NonSerialized]
+    internal int FirstIgnoredId { get; private set; } = -1;
+
+    /// <summary>Ignores more than one collider, so the sweep asks <see cref="Ignores"/>.</summary>
+    [field: NonSerialized]
+    internal bool IgnoresSeveral { get; private set; }
 
     // the trigger handlers on this object, kept until its components change
     ITriggerHandler[] handlers = Array.Empty<ITriggerHandler>();
@@ -34,6 +49,7 @@ public sealed class SphereCollider : Component
 
     // the attached body, kept until a parent changes or a body comes or goes
     PhysicsBody? attachedBody;
+    int attachedBodyId;
     int attachedBodyVersion = -1;
 
     /// <summary>The body this collider moves with (on its object or an ancestor), or null.</summary>
@@ -43,11 +59,27 @@ public sealed class SphereCollider : Component
         {
             if (attachedBodyVersion != World.BodyLayoutVersion)
             {
-                attachedBody = FindBody();
-                attachedBodyVersion = World.BodyLayoutVersion;
+                RefreshBody(World.BodyLayoutVersion);
             }
             return attachedBody;
         }
+    }
+
+    /// <summary>The attached body's number (0 for none), for a caller that read the world's body layout version once.</summary>
+    internal int AttachedBodyId(int bodyLayoutVersion)
+    {
+        if (attachedBodyVersion != bodyLayoutVersion)
+        {
+            RefreshBody(bodyLayoutVersion);
+        }
+        return attachedBodyId;
+    }
+
+    void RefreshBody(int bodyLayoutVersion)
+    {
+        attachedBody = FindBody();
+        attachedBodyId = attachedBody?.Id ?? 0;
+        attachedBodyVersion = bodyLayoutVersion;
     }
 
     // every collider looks again after any merger or launch: a test against the sealed type
@@ -68,16 +100,16 @@ public sealed class SphereCollider : Component
     }
 
     /// <summary>The sphere's centre in world space.</summary>
-    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+    public Vector3 WorldCenter => Transform.TransformPoint(Center, out _);
 
     /// <summary>The sphere's radius in world space.</summary>
-    public float WorldRadius
+    public float WorldRadius => ScaledRadius(Transform.LossyScale);
+
+    /// <summary>The radius under a world scale: the largest axis counts, whatever its sign.</summary>
+    internal float ScaledRadius(Vector3 worldScale)
     {
-        get
-        {
-            var scale = Vector3.Abs(Transform.LossyScale);
-            return Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        }
+        var scale = Vector3.Abs(worldScale);
+        return Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
     }
 
     protected internal override void OnEnabled() => PhysicsWorld.Of(World).Register(this);
@@ -96,6 +128,8 @@ public sealed class SphereCollider : Component
         {
             ignored?.Remove(other);
         }
+        FirstIgnoredId = ignored is { Count: > 0 } ? ignored[0].Id : -1;
+        IgnoresSeveral = ignored is { Count: > 1 };
     }
 
     /// <summary>The trigger handlers on this collider's object, in component order.</summary>
@@ -120,10 +154,14 @@ public sealed class SphereCollider : Component
 
     void RefreshHandlers()
     {
-        if (handlersVersion == SceneObject.ComponentsVersion)
+        if (handlersVersion != SceneObject.ComponentsVersion)
         {
-            return;
+            FindHandlers();
         }
+    }
+
+    void FindHandlers()
+    {
         handlersVersion = SceneObject.ComponentsVersion;
         var found = new List<ITriggerHandler>();
         foreach (var component in SceneObject.Components)

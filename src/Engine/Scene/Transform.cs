@@ -181,6 +181,22 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
 
+    /// <summary>
+    /// A local point in world space and the world scale, as the contact sweep reads thousands a
+    /// step: an object's origin needs only its parent's pose, so a moved object's own is not
+    /// rebuilt for it.
+    /// </summary>
+    internal Vector3 TransformPoint(Vector3 localPoint, out Vector3 worldScale)
+    {
+        if (localPoint == Vector3.Zero)
+        {
+            worldScale = Parent is null ? localScale : Parent.LossyScale * localScale;
+            return Position;
+        }
+        worldScale = LossyScale;
+        return TransformPoint(localPoint);
+    }
+
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
 
     /// <summary>Rotates a direction from local to world space (scale ignored).</summary>

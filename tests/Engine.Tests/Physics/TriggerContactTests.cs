@@ -245,10 +245,18 @@ public class TriggerContactTests
         var random = t.World.Random;
         var spheres = new List<SceneObject>();
         var touching = new Dictionary<SceneObject, HashSet<string>>();
+        // some spheres ride on a carrier that moves, offset from their object's origin and scaled
+        var carrier = new SceneObject("carrier");
         SceneObject Add(int i)
         {
             var position = new Vector3(random.Range(-10f, 10f), random.Range(-1f, 1f), random.Range(-10f, 10f));
             var (o, log) = Sphere("s" + i, position, random.Range(0.2f, 1.2f));
+            if (i % 7 == 0)
+            {
+                o.Transform.SetParent(carrier.Transform);
+                o.GetComponent<SphereCollider>()!.Center = new Vector3(0.4f, 0, -0.2f);
+                o.Transform.LocalScale = new Vector3(1, 1.5f, 1);
+            }
             touching[o] = new HashSet<string>();
             log.OnEnter = other => touching[o].Add(other.Name);
             spheres.Add(o);
@@ -262,11 +270,13 @@ public class TriggerContactTests
 
         for (var step = 0; step < 30; step++)
         {
-            // spheres drift past each other on x; a few go, a few are switched off or on, a few come
+            // spheres drift past each other on x; a few go, a few are switched off or on, a few
+            // come (once, a crowd: more than a re-sort takes in)
             foreach (var o in spheres.Where(o => o.IsAlive))
             {
                 o.Transform.Position += new Vector3(random.Range(-1.5f, 1.5f), 0, random.Range(-0.3f, 0.3f));
             }
+            carrier.Transform.Position += new Vector3(random.Range(-0.5f, 0.5f), 0, 0);
             var pick = spheres[random.Range(0, spheres.Count)];
             if (pick.IsAlive)
             {
@@ -277,7 +287,10 @@ public class TriggerContactTests
             {
                 toggled.Enabled = !toggled.Enabled;
             }
-            Add(1000 + step);
+            for (var k = step == 12 ? 40 : 1; k > 0; k--)
+            {
+                Add(1000 + 100 * step + k);
+            }
             t.Step(1, 0.02f);
 
             foreach (var o in spheres.Where(o => o.IsAlive))
@@ -297,6 +310,108 @@ public class TriggerContactTests
                 Assert.True(expected.SetEquals(touching[a.SceneObject]), $"step {step}, {a.Name}: touching {string.Join(",", touching[a.SceneObject])}, expected {string.Join(",", expected)}");
             }
         }
+    }
+
+    public static TheoryData<string, Vector3, float, bool> OddSpheres => new()
+    {
+        { "a centre that is not a number", new Vector3(float.NaN, 0, 0), 0.5f, false },
+        { "a radius that is not a number", Vector3.Zero, float.NaN, false },
+        { "a centre at infinity", new Vector3(float.PositiveInfinity, 0, 0), 0.5f, false },
+        { "a centre at minus infinity", new Vector3(float.NegativeInfinity, 0, 0), 0.5f, false },
+        { "an infinite radius", Vector3.Zero, float.PositiveInfinity, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddSpheres))]
+    public void A_sphere_out_of_all_measure_leaves_the_others_meeting_as_before(string what, Vector3 position, float radius, bool meetsAll)
+    {
+        using var t = new TestWorld(seed: 3);
+        var logs = new List<Recorder>();
+        for (var i = 0; i < 40; i++)
+        {
+            // spheres in a row along x that each touch the next
+            logs.Add(Sphere("s" + i, new Vector3(i * 0.9f, 0, 0)).recorder);
+        }
+        // it starts in the middle of the order, and must not spoil that order once it goes odd
+        var (oddObject, odd) = Sphere("odd", new Vector3(16.2f, 0, 50));
+        t.Step(1, 0.02f);
+        oddObject.Transform.Position = position;
+        oddObject.GetComponent<SphereCollider>()!.Radius = radius;
+        t.Step(1, 0.02f);
+        logs[5].SceneObject.Transform.Position = new Vector3(30.1f, 0, 0);
+        t.Step(1, 0.02f);
+
+        Assert.True(odd.Events.Count(e => e.StartsWith("enter")) == (meetsAll ? 40 : 0), $"{what}: {string.Join(",", odd.Events)}");
+        for (var i = 0; i < 40; i++)
+        {
+            var expected = new[] { i - 1, i + 1 }.Where(j => j is >= 0 and < 40).Select(j => "s" + j).ToHashSet();
+            if (i is 4 or 6)
+            {
+                expected.Remove("s5");
+            }
+            if (i is 33 or 34 or 5)
+            {
+                expected.UnionWith(i == 5 ? new[] { "s33", "s34" } : new[] { "s5" });
+                expected.ExceptWith(i == 5 ? new[] { "s4", "s6" } : Array.Empty<string>());
+            }
+            if (meetsAll)
+            {
+                expected.Add("odd");
+            }
+            var touching = logs[i].Events.Where(e => e.StartsWith("enter")).Select(e => e["enter ".Length..]).ToHashSet();
+            touching.ExceptWith(logs[i].Events.Where(e => e.StartsWith("exit")).Select(e => e["exit ".Length..]));
+            Assert.True(expected.SetEquals(touching), $"{what}: s{i} touches {string.Join(",", touching)}");
+        }
+    }
+
+    [Fact]
+    public void Entries_reach_handlers_along_x_with_each_pair_the_earlier_enabled_side_first()
+    {
+        using var t = new TestWorld();
+        var heard = new List<string>();
+        // three touching pairs, made out of order along x; within a pair the right one is made first
+        foreach (var x in new[] { 20f, -20f, 0f })
+        {
+            var (right, rightLog) = Sphere("right" + x, new Vector3(x + 0.5f, 0, 0));
+            var (left, leftLog) = Sphere("left" + x, new Vector3(x, 0, 0));
+            rightLog.OnEnter = other => heard.Add(right.Name + " meets " + other.Name);
+            leftLog.OnEnter = other => heard.Add(left.Name + " meets " + other.Name);
+        }
+
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[]
+        {
+            "right-20 meets left-20", "left-20 meets right-20",
+            "right0 meets left0", "left0 meets right0",
+            "right20 meets left20", "left20 meets right20",
+        }, heard);
+    }
+
+    [Fact]
+    public void A_copy_of_a_collider_in_contact_takes_part_as_a_collider_of_its_own()
+    {
+        using var t = new TestWorld();
+        var (body, _) = Sphere("body", Vector3.Zero);
+        var (zone, _) = Sphere("zone", Vector3.Zero, radius: 3, body: false);
+        PhysicsWorld.Of(t.World).IgnoreCollision(body.GetComponent<SphereCollider>()!, zone.GetComponent<SphereCollider>()!);
+        var (_, visitorLog) = Sphere("visitor", new Vector3(10, 0, 0));
+        t.Step(1, 0.02f);
+
+        // the copy lands beside the visitor, then on the original: a body of its own, it meets
+        // the original and its zone, and the original's pairs go on as they were
+        var copy = SceneObject.Instantiate(body);
+        copy.Name = "copy";
+        copy.Transform.Position = new Vector3(9.5f, 0, 0);
+        var copyLog = copy.GetComponent<Recorder>()!;
+        copyLog.Events.Clear();
+        t.Step(1, 0.02f);
+        copy.Transform.Position = new Vector3(0.6f, 0, 0);
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { "enter visitor", "enter zone", "enter body", "exit visitor" }, copyLog.Events);
+        Assert.Equal(new[] { "enter copy" }, body.GetComponent<Recorder>()!.Events);
+        Assert.Equal(new[] { "enter copy", "exit copy" }, visitorLog.Events);
     }
 
     [Fact]
@@ -334,6 +449,31 @@ public class TriggerContactTests
         physics.IgnoreCollision(body.GetComponent<SphereCollider>()!, zone.GetComponent<SphereCollider>()!, ignore: false);
         t.Step(1, 0.02f);
         Assert.Equal(new[] { "enter zone" }, bodyLog.Events);
+    }
+
+    [Fact]
+    public void A_collider_told_to_ignore_several_reports_none_of_them_until_one_is_let_go()
+    {
+        using var t = new TestWorld();
+        var (a, aLog) = Sphere("a", Vector3.Zero);
+        var (b, _) = Sphere("b", new Vector3(0.2f, 0, 0));
+        var (c, _) = Sphere("c", new Vector3(-0.2f, 0, 0));
+        var (_, dLog) = Sphere("d", new Vector3(0, 0.2f, 0));
+        var physics = PhysicsWorld.Of(t.World);
+        var (sa, sb, sc) = (a.GetComponent<SphereCollider>()!, b.GetComponent<SphereCollider>()!, c.GetComponent<SphereCollider>()!);
+        physics.IgnoreCollision(sa, sb);
+        physics.IgnoreCollision(sa, sc);
+
+        t.Step(1, 0.02f);
+        Assert.Equal(new[] { "enter d" }, aLog.Events);
+        Assert.Equal(new[] { "enter a", "enter b", "enter c" }, dLog.Events.Order());
+
+        // the first one told is let go: the other stays ignored
+        physics.IgnoreCollision(sa, sb, ignore: false);
+        aLog.Events.Clear();
+        t.Step(1, 0.02f);
+        Assert.Equal(new[] { "enter b", "stay d" }, aLog.Events.Order());
+        Assert.True(physics.GetIgnoreCollision(sc, sa));
     }
 
     [Fact]
