@@ -9,6 +9,12 @@ public abstract class TexturedBodyApearanceController : AppearanceController
 {
     protected BodyTexturer? texturer;
 
+    // the ramp last painted, into which texture and at which version, so painting the same
+    // ramp again (a blend that changes nothing) touches neither the texels nor the upload
+    CustomOpaqueGradient? paintedRamp;
+    Texture2D? paintedTexture;
+    int paintedVersion;
+
     /// <summary>Binds the body and its texture list.</summary>
     public virtual void Initialize(SimpleBody body, BodyTexturer? texturer, int seed)
     {
@@ -24,6 +30,11 @@ public abstract class TexturedBodyApearanceController : AppearanceController
             return;
         }
         var texture = texturer.Textures[0];
+        if (texture == paintedTexture && texture.Version == paintedVersion && paintedRamp is not null
+            && paintedRamp.HasSameKeys(ramp) && surface.GetTexture("_MainTex") == texture)
+        {
+            return;
+        }
         for (var y = 0; y < texture.Height; y++)
         {
             var color = ramp.Evaluate(y / (float)texture.Height);
@@ -33,6 +44,9 @@ public abstract class TexturedBodyApearanceController : AppearanceController
             }
         }
         texturer.ApplyTexture(surface, "_MainTex", 0);
+        paintedRamp = ramp;
+        paintedTexture = texture;
+        paintedVersion = texture.Version;
     }
 
     // the generated ramp goes with the body; the texturer and this controller may both start the release

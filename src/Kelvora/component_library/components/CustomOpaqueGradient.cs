@@ -51,6 +51,23 @@ public class CustomOpaqueGradient
         return colors[^1].Color;
     }
 
+    /// <summary>True when both ramps hold the same keys in the same order, so they evaluate alike.</summary>
+    public bool HasSameKeys(CustomOpaqueGradient other)
+    {
+        if (colors.Count != other.colors.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < colors.Count; i++)
+        {
+            if (colors[i].Time != other.colors[i].Time || colors[i].Color != other.colors[i].Color)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>
     /// A new gradient between this one (at 0) and another (at 1) at a fraction: keys at the
     /// same index and time mix pairwise; elsewhere both ramps are sampled at each key's time.
