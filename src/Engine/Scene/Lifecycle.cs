@@ -187,13 +187,13 @@ internal sealed class Lifecycle
         pendingStarts.RemoveAll(c => c.Started || !c.IsAlive);
     }
 
-    public void RunUpdates() => RunList(updaters, static x => x.Update(), "Update");
+    public void RunUpdates() => RunList(updaters, FrameCallbacks.Update);
 
-    public void RunFixedUpdates() => RunList(fixedUpdaters, static x => x.FixedUpdate(), "FixedUpdate");
+    public void RunFixedUpdates() => RunList(fixedUpdaters, FrameCallbacks.FixedUpdate);
 
-    public void RunLateUpdates() => RunList(lateUpdaters, static x => x.LateUpdate(), "LateUpdate");
+    public void RunLateUpdates() => RunList(lateUpdaters, FrameCallbacks.LateUpdate);
 
-    void RunList(List<Component> list, Action<Component> callback, string name)
+    void RunList(List<Component> list, FrameCallbacks callback)
     {
         var dead = false;
         // the count is read each turn: components that come to life now join next frame's pass
@@ -206,9 +206,29 @@ internal sealed class Lifecycle
                 dead = true;
                 continue;
             }
-            if (c.Started && c.IsActiveAndEnabled)
+            // enabled-called holds exactly while the component is enabled on an object active in
+            // the hierarchy, so thousands of components a frame need not climb their hierarchies
+            if (c.Started && c.EnabledCalled && c.IsAlive)
             {
-                Invoke(c, callback, name);
+                try
+                {
+                    switch (callback)
+                    {
+                        case FrameCallbacks.Update:
+                            c.Update();
+                            break;
+                        case FrameCallbacks.FixedUpdate:
+                            c.FixedUpdate();
+                            break;
+                        default:
+                            c.LateUpdate();
+                            break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, $"{c.GetType().Name}.{callback} on '{SafeName(c)}'");
+                }
             }
         }
         if (dead)
