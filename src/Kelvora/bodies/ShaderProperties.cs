@@ -9,6 +9,7 @@ namespace quillet.kelvora.game.bodies;
 public static class ShaderProperties
 {
     public static readonly int Color = Material.PropertyId("_Color");
+    public static readonly int MainTexture = Material.PropertyId("_MainTex");
     public static readonly int GlowColor = Material.PropertyId("_GlowColor");
     public static readonly int Temperature = Material.PropertyId("_Temperature");
     public static readonly int SeaLevel = Material.PropertyId("_SeaLevel");

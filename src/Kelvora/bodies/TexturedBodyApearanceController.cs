@@ -14,6 +14,7 @@ public abstract class TexturedBodyApearanceController : AppearanceController
     CustomOpaqueGradient? paintedRamp;
     Texture2D? paintedTexture;
     int paintedVersion;
+    Color[] rowColors = [];
 
     /// <summary>Binds the body and its texture list.</summary>
     public virtual void Initialize(SimpleBody body, BodyTexturer? texturer, int seed)
@@ -31,17 +32,19 @@ public abstract class TexturedBodyApearanceController : AppearanceController
         }
         var texture = texturer.Textures[0];
         if (texture == paintedTexture && texture.Version == paintedVersion && paintedRamp is not null
-            && paintedRamp.HasSameKeys(ramp) && surface.GetTexture("_MainTex") == texture)
+            && paintedRamp.HasSameKeys(ramp) && surface.GetTexture(ShaderProperties.MainTexture) == texture)
         {
             return;
         }
+        if (rowColors.Length != texture.Height)
+        {
+            rowColors = new Color[texture.Height];
+        }
+        ramp.EvaluateSteps(rowColors);
+        var texels = texture.Texels;
         for (var y = 0; y < texture.Height; y++)
         {
-            var color = ramp.Evaluate(y / (float)texture.Height);
-            for (var x = 0; x < texture.Width; x++)
-            {
-                texture.SetPixel(x, y, color);
-            }
+            texels.AsSpan(y * texture.Width, texture.Width).Fill(rowColors[y].ToColor32());
         }
         texturer.ApplyTexture(surface, "_MainTex", 0);
         paintedRamp = ramp;
