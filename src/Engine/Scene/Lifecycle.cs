@@ -195,17 +195,22 @@ internal sealed class Lifecycle
 
     void RunList(List<Component> list, FrameCallbacks callback)
     {
-        var dead = false;
         // the count is read each turn: components that come to life now join next frame's pass
-        // through the start gate, so a late joiner never runs before its Start
+        // through the start gate, so a late joiner never runs before its Start. Destroyed ones
+        // drop out in the same pass: a busy universe loses a body most frames
+        var kept = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c.Finalised)
             {
-                dead = true;
                 continue;
             }
+            if (kept != i)
+            {
+                list[kept] = c;
+            }
+            kept++;
             // enabled-called holds exactly while the component is enabled on an object active in
             // the hierarchy, so thousands of components a frame need not climb their hierarchies
             if (c.Started && c.EnabledCalled && c.IsAlive)
@@ -231,10 +236,7 @@ internal sealed class Lifecycle
                 }
             }
         }
-        if (dead)
-        {
-            list.RemoveAll(c => c.Finalised);
-        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     public void RequestDestroy(SceneObject o)
