@@ -6,9 +6,9 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["quick"])
+        if (args is ["quick", ..])
         {
-            QuickRun.Run();
+            QuickRun.Run(args[1..]);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -9,13 +9,24 @@ namespace Kelvora.Benchmarks;
 /// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
 /// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
+/// (add "busy" for the busy-universe rows alone, "outcomes" for the collision outcomes' steps)
 /// </summary>
 public static class QuickRun
 {
     const int Rounds = 7;
 
-    public static void Run()
+    public static void Run(string[] options)
     {
+        if (options is ["busy"])
+        {
+            Busy();
+            return;
+        }
+        if (options is ["outcomes"])
+        {
+            Outcomes();
+            return;
+        }
         Console.WriteLine("| N | layout | fixed step | step, 1 thread | pairwise | floor scalar | floor SIMD 1 | floor SIMD all | step / SIMD all | pairwise / SIMD 1 | B/step |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var bodies in new[] { 99, 100, 1000, 2000, 3000, 10000 })
@@ -36,6 +47,11 @@ public static class QuickRun
             contacts.Cleanup();
             Console.WriteLine($"| contacts, {colliders} colliders, own zone ignored | {ms:F3} | {bytes} per frame |");
         }
+        Busy();
+    }
+
+    static void Busy()
+    {
         foreach (var speed in new[] { 1, 3 })
         {
             var busy = new BusyUniverseBenchmarks { TimeSpeed = speed };
@@ -43,6 +59,34 @@ public static class QuickRun
             var (ms, bytes) = Measure(busy.Frame, 10);
             busy.Cleanup();
             Console.WriteLine($"| busy universe, 2,000 planets, speed {speed} | {ms:F2} | {bytes} per frame |");
+        }
+    }
+
+    // every round from a fresh crowded disc, since merging thins it out
+    static void Outcomes()
+    {
+        Console.WriteLine("| case | ms | B per ten steps |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var bodies in new[] { 1000, 3000 })
+        {
+            var outcomes = new CollisionOutcomeBenchmarks { Bodies = bodies, Contacts = true };
+            var rounds = new double[Rounds];
+            long bytes = 0;
+            for (var round = -1; round < Rounds; round++)
+            {
+                outcomes.Setup();
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                outcomes.Steps();
+                if (round >= 0)
+                {
+                    rounds[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                }
+            }
+            outcomes.Cleanup();
+            Array.Sort(rounds);
+            Console.WriteLine($"| collision outcomes, {bodies} bodies | {rounds[Rounds / 2]:F2} | {bytes / Rounds} |");
         }
     }
 

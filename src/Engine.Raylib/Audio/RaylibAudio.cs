@@ -75,6 +75,11 @@ public sealed class RaylibAudio : IDisposable
         for (var i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
+            // every launched body has a source, nearly all of them silent
+            if (!source.IsPlaying && !source.IsPaused)
+            {
+                continue;
+            }
             voices.TryGetValue(source, out var voice);
             if (source.IsPlaying && source.PlayingClip is { } clip)
             {

@@ -100,16 +100,20 @@ public sealed class ParticleSystem : Component
     /// <summary>Stops emitting; live particles keep going unless cleared too.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        ForEach(withChildren, s =>
-        {
-            s.IsPlaying = false;
-            s.IsPaused = false;
-            if (clear)
-            {
-                s.count = 0;
-            }
-        });
+        ForEach(withChildren, clear ? StopAndClear : StopOnly);
     }
+
+    static readonly Action<ParticleSystem> StopOnly = static s =>
+    {
+        s.IsPlaying = false;
+        s.IsPaused = false;
+    };
+
+    static readonly Action<ParticleSystem> StopAndClear = static s =>
+    {
+        StopOnly(s);
+        s.count = 0;
+    };
 
     /// <summary>Freezes the system and its particles where they are.</summary>
     public void Pause(bool withChildren = true) => ForEach(withChildren, s =>
@@ -353,9 +357,22 @@ public sealed class ParticleSystem : Component
             action(this);
             return;
         }
-        foreach (var s in SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        EachInTree(SceneObject, action);
+    }
+
+    // depth first, inactive children too, as GetComponentsInChildren finds them, without a list
+    static void EachInTree(SceneObject o, Action<ParticleSystem> action)
+    {
+        foreach (var c in o.Components)
         {
-            action(s);
+            if (c is ParticleSystem { DestroyRequested: false } s)
+            {
+                action(s);
+            }
+        }
+        foreach (var child in o.Transform.Children)
+        {
+            EachInTree(child.SceneObject, action);
         }
     }
 }

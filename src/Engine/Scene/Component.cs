@@ -88,6 +88,7 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren(results, includeInactive);
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 
@@ -96,6 +97,13 @@ public abstract class Component
     /// It ends with the host's destruction or its object's deactivation.
     /// </summary>
     public Sequence StartSequence(IEnumerator routine) => World.Sequences.Start(this, routine);
+
+    /// <summary>
+    /// Starts a sequence as <see cref="StartSequence"/> does but gives no handle, so it costs no
+    /// new sequence. Its routines are disposed when they end or it stops: a routine object that
+    /// puts itself back for reuse in Dispose can run again and again without allocating.
+    /// </summary>
+    public void RunSequence(IEnumerator routine) => World.Sequences.Run(this, routine);
 
     /// <summary>Stops one sequence started on this component.</summary>
     public void StopSequence(Sequence? sequence) => sequence?.Stop();

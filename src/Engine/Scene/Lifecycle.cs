@@ -13,6 +13,8 @@ internal sealed class Lifecycle
     readonly List<Component> pendingStarts = new();
     readonly List<SceneObject> pendingObjectDestroys = new();
     readonly List<Component> pendingComponentDestroys = new();
+    readonly ListPool<Component> componentLists = new();
+    readonly ListPool<SceneObject> objectLists = new();
 
     public Lifecycle(World world) => this.world = world;
 
@@ -64,64 +66,84 @@ internal sealed class Lifecycle
     /// <summary>Wakes and enables every component of an active subtree, parents first.</summary>
     public void Activate(SceneObject root)
     {
-        foreach (var o in ActiveSubtree(root))
+        if (root.ActiveInHierarchy)
         {
-            foreach (var c in o.Components.ToArray())
-            {
-                if (!c.IsAlive || !o.ActiveInHierarchy)
-                {
-                    continue;
-                }
-                Wake(c);
-                if (c.Enabled && c.IsAlive)
-                {
-                    Enable(c);
-                }
-            }
+            ActivateTree(root);
         }
     }
 
-    void Deactivate(SceneObject root)
+    // each object's components and then its children are copied as the walk reaches them, since
+    // callbacks may add or move either; the copies are kept lists, so coming to life allocates nothing
+    void ActivateTree(SceneObject o)
     {
-        foreach (var o in SubtreeStoppingAtInactive(root))
+        var components = ComponentsOf(o);
+        foreach (var c in components)
         {
-            foreach (var c in o.Components.ToArray())
-            {
-                world.Sequences.StopAllOf(c);
-                if (c.Awoken && c.Enabled)
-                {
-                    Disable(c);
-                }
-            }
-        }
-    }
-
-    static IEnumerable<SceneObject> ActiveSubtree(SceneObject root)
-    {
-        if (!root.ActiveInHierarchy)
-        {
-            yield break;
-        }
-        foreach (var o in SubtreeStoppingAtInactive(root))
-        {
-            yield return o;
-        }
-    }
-
-    static IEnumerable<SceneObject> SubtreeStoppingAtInactive(SceneObject root)
-    {
-        yield return root;
-        foreach (var child in root.Transform.Children.ToArray())
-        {
-            if (!child.SceneObject.ActiveSelf)
+            if (!c.IsAlive || !o.ActiveInHierarchy)
             {
                 continue;
             }
-            foreach (var o in SubtreeStoppingAtInactive(child.SceneObject))
+            Wake(c);
+            if (c.Enabled && c.IsAlive)
             {
-                yield return o;
+                Enable(c);
             }
         }
+        componentLists.Return(components);
+        var children = ChildrenOf(o);
+        foreach (var child in children)
+        {
+            if (child.ActiveSelf)
+            {
+                ActivateTree(child);
+            }
+        }
+        objectLists.Return(children);
+    }
+
+    void Deactivate(SceneObject o)
+    {
+        var components = ComponentsOf(o);
+        foreach (var c in components)
+        {
+            world.Sequences.StopAllOf(c);
+            if (c.Awoken && c.Enabled)
+            {
+                Disable(c);
+            }
+        }
+        componentLists.Return(components);
+        var children = ChildrenOf(o);
+        foreach (var child in children)
+        {
+            if (child.ActiveSelf)
+            {
+                Deactivate(child);
+            }
+        }
+        objectLists.Return(children);
+    }
+
+    List<Component> ComponentsOf(SceneObject o)
+    {
+        var list = componentLists.Rent();
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            list.Add(components[i]);
+        }
+        return list;
+    }
+
+    // every child: whether one is active is asked only when the walk gets to it
+    List<SceneObject> ChildrenOf(SceneObject o)
+    {
+        var list = objectLists.Rent();
+        foreach (var child in o.Transform.Children)
+        {
+            list.Add(child.SceneObject);
+        }
+        return list;
     }
 
     void Wake(Component c)
@@ -245,11 +267,17 @@ internal sealed class Lifecycle
         {
             return;
         }
-        foreach (var x in o.SelfAndDescendants())
-        {
-            x.IsAlive = false;
-        }
+        MarkGone(o);
         pendingObjectDestroys.Add(o);
+    }
+
+    static void MarkGone(SceneObject o)
+    {
+        o.IsAlive = false;
+        foreach (var child in o.Transform.Children)
+        {
+            MarkGone(child.SceneObject);
+        }
     }
 
     public void RequestDestroy(Component c)
@@ -273,7 +301,9 @@ internal sealed class Lifecycle
         // destroyed callbacks may destroy more: keep going until nothing is pending
         while (pendingComponentDestroys.Count > 0 || pendingObjectDestroys.Count > 0)
         {
-            var components = pendingComponentDestroys.ToArray();
+            // the pending lists are copied into kept lists, since callbacks may ask for more
+            var components = componentLists.Rent();
+            components.AddRange(pendingComponentDestroys);
             pendingComponentDestroys.Clear();
             foreach (var c in components)
             {
@@ -283,21 +313,29 @@ internal sealed class Lifecycle
                     c.SceneObject.RemoveComponent(c);
                 }
             }
-            var objects = pendingObjectDestroys.ToArray();
+            componentLists.Return(components);
+            var objects = objectLists.Rent();
+            objects.AddRange(pendingObjectDestroys);
             pendingObjectDestroys.Clear();
             foreach (var root in objects)
             {
                 var rootActive = root.ActiveInHierarchy;
-                foreach (var o in root.SelfAndDescendants().ToArray())
+                var tree = objectLists.Rent();
+                root.SelfAndDescendants(tree);
+                foreach (var o in tree)
                 {
                     var active = rootActive && o.ActiveInHierarchy;
-                    foreach (var c in o.Components.ToArray())
+                    var own = ComponentsOf(o);
+                    foreach (var c in own)
                     {
                         FinaliseComponent(c, active);
                     }
+                    componentLists.Return(own);
                 }
+                objectLists.Return(tree);
                 root.Transform.DetachForDestruction();
             }
+            objectLists.Return(objects);
         }
     }
 

@@ -202,6 +202,19 @@ public sealed class SceneObject
         return result;
     }
 
+    /// <summary>
+    /// Fills a list the caller keeps with every component of type T on this object and its
+    /// descendants, depth first, as <see cref="GetComponentsInChildren{T}(bool)"/> finds them.
+    /// </summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        if (includeInactive || ActiveInHierarchy)
+        {
+            CollectInChildren(results, includeInactive);
+        }
+    }
+
     void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
     {
         foreach (var c in components)
@@ -234,16 +247,21 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>This object and every descendant, parents before children.</summary>
-    public IEnumerable<SceneObject> SelfAndDescendants()
+    /// <summary>This object and every descendant, parents before children, as they stand now.</summary>
+    public List<SceneObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in Transform.Children.ToArray())
+        var all = new List<SceneObject>();
+        SelfAndDescendants(all);
+        return all;
+    }
+
+    /// <summary>Adds this object and every descendant to a list, parents before children.</summary>
+    public void SelfAndDescendants(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var child in Transform.Children)
         {
-            foreach (var o in child.SceneObject.SelfAndDescendants())
-            {
-                yield return o;
-            }
+            child.SceneObject.SelfAndDescendants(into);
         }
     }
 

@@ -10,17 +10,26 @@ namespace Engine;
 /// </summary>
 public sealed class Sequence
 {
-    readonly Stack<IEnumerator> routines = new();
     readonly SequenceRunner runner;
+    // the routine running now, and the ones waiting on it (made only for nested routines)
+    IEnumerator? routine;
+    Stack<IEnumerator>? outer;
 
-    internal Sequence(SequenceRunner runner, Component host, IEnumerator routine)
+    internal Sequence(SequenceRunner runner, Component host, IEnumerator routine, bool pooled = false)
     {
         this.runner = runner;
         Host = host;
-        routines.Push(routine);
+        Pooled = pooled;
+        this.routine = routine;
     }
 
-    public Component Host { get; }
+    public Component Host { get; private set; }
+
+    /// <summary>Run without a handle given out, so the runner takes it back once it is over.</summary>
+    internal bool Pooled { get; }
+
+    /// <summary>In one of the runner's waiting lists (a stopped sequence stays there until the next pass drops it).</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>True once the routine has ended or was stopped.</summary>
     public bool IsFinished { get; private set; }
@@ -47,7 +56,7 @@ public sealed class Sequence
                 Stop();
                 return;
             }
-            var routine = routines.Peek();
+            var routine = this.routine!;
             bool moved;
             try
             {
@@ -65,22 +74,49 @@ public sealed class Sequence
             }
             if (!moved)
             {
-                routines.Pop();
-                if (routines.Count == 0)
+                if (Pooled)
                 {
+                    (routine as IDisposable)?.Dispose();
+                }
+                if (outer is not { Count: > 0 })
+                {
+                    this.routine = null;
                     IsFinished = true;
                     return;
                 }
+                this.routine = outer.Pop();
                 continue;
             }
             if (routine.Current is IEnumerator nested)
             {
-                routines.Push(nested);
+                (outer ??= new Stack<IEnumerator>()).Push(routine);
+                this.routine = nested;
                 continue;
             }
             Waiting = routine.Current;
             runner.Park(this);
             return;
         }
+    }
+
+    /// <summary>Takes a pooled sequence up again for another host and routine.</summary>
+    internal void Reuse(Component host, IEnumerator routine)
+    {
+        Host = host;
+        IsFinished = false;
+        this.routine = routine;
+    }
+
+    /// <summary>Lets go of a pooled sequence's host and routines, disposing the routines it never finished.</summary>
+    internal void Release()
+    {
+        (routine as IDisposable)?.Dispose();
+        routine = null;
+        while (outer is { Count: > 0 })
+        {
+            (outer.Pop() as IDisposable)?.Dispose();
+        }
+        Waiting = null;
+        Host = null!;
     }
 }

@@ -10,6 +10,7 @@ internal sealed class SequenceRunner
     readonly List<Sequence> endOfFrameWaiters = new();
     readonly List<Sequence> frameReady = new();
     readonly List<Sequence> endOfFrameReady = new();
+    readonly Stack<Sequence> pool = new();
 
     public SequenceRunner(World world) => this.world = world;
 
@@ -24,6 +25,43 @@ internal sealed class SequenceRunner
         }
         sequence.Advance();
         return sequence;
+    }
+
+    /// <summary>
+    /// Starts a sequence nobody holds: it comes from a pool and goes back to it once over, and
+    /// its routines are disposed when they end or it stops, so a routine object can be reused.
+    /// </summary>
+    public void Run(Component host, IEnumerator routine)
+    {
+        Sequence sequence;
+        if (pool.TryPop(out var pooled))
+        {
+            pooled.Reuse(host, routine);
+            sequence = pooled;
+        }
+        else
+        {
+            sequence = new Sequence(this, host, routine, pooled: true);
+        }
+        if (!host.IsAlive || !host.SceneObject.ActiveInHierarchy)
+        {
+            Debug.LogError($"Cannot start a sequence on {host}: its object is inactive or destroyed.");
+            sequence.Stop();
+        }
+        else
+        {
+            sequence.Advance();
+        }
+        RecycleIfOver(sequence);
+    }
+
+    void RecycleIfOver(Sequence sequence)
+    {
+        if (sequence.Pooled && sequence.IsFinished && !sequence.Listed)
+        {
+            sequence.Release();
+            pool.Push(sequence);
+        }
     }
 
     public void StopAllOf(Component host)
@@ -46,6 +84,7 @@ internal sealed class SequenceRunner
 
     internal void Park(Sequence sequence)
     {
+        sequence.Listed = true;
         var time = world.Time;
         sequence.ParkedFrame = time.FrameCount;
         switch (sequence.Waiting)
@@ -89,6 +128,8 @@ internal sealed class SequenceRunner
             var s = waiters[i];
             if (s.IsFinished)
             {
+                s.Listed = false;
+                RecycleIfOver(s);
                 continue;
             }
             if (!endOfFrame && !IsFrameWaitOver(s))
@@ -96,12 +137,14 @@ internal sealed class SequenceRunner
                 waiters[kept++] = s;
                 continue;
             }
+            s.Listed = false;
             ready.Add(s);
         }
         waiters.RemoveRange(kept, waiters.Count - kept);
         foreach (var s in ready)
         {
             s.Advance();
+            RecycleIfOver(s);
         }
         ready.Clear();
     }

@@ -67,6 +67,9 @@ public class AudioController : Component
         }
     }
 
+    // yielded every frame of a transition; it carries nothing, so one serves them all
+    static readonly WaitForEndOfFrame EndOfFrame = new();
+
     /// <summary>
     /// Fades a track in over the duration, as music volume x t squared, while the track before
     /// fades out as music volume x (1 - t); a new transition ends the one under way first.
@@ -76,8 +79,8 @@ public class AudioController : Component
         if (running)
         {
             running = false;
-            yield return new WaitForEndOfFrame();
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
+            yield return EndOfFrame;
         }
         running = true;
         var old = activeTrack;
@@ -96,7 +99,7 @@ public class AudioController : Component
             {
                 old.Volume = music * (1 - t);
             }
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
         }
         while (t < 1 && running);
         if (old is not null && old != track)

@@ -58,6 +58,7 @@ public class GameController : Component
     int lightCount;
     bool isObservationModeEnabled;
     float timeSinceClean;
+    readonly List<SimpleBody> sweep = new();
     // the camera radius every live trail was last sized to; none before the first sizing
     float trailRadius = float.NaN;
 
@@ -197,8 +198,11 @@ public class GameController : Component
     public void CleanUniverse()
     {
         var camera = Camera.Transform.Position;
-        // a snapshot, so a removal never makes the sweep skip the body after it
-        foreach (var body in Bodies.ToArray())
+        // a snapshot, so a removal never makes the sweep skip the body after it; kept, since
+        // the sweep comes round all game long
+        sweep.Clear();
+        sweep.AddRange(Bodies);
+        foreach (var body in sweep)
         {
             if (body is { IsAlive: true } && Vector3.Distance(body.Position, camera) > FarBodyDistance)
             {
@@ -213,6 +217,7 @@ public class GameController : Component
                 }
             }
         }
+        sweep.Clear();
     }
 
     /// <summary>

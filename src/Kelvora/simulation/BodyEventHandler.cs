@@ -19,7 +19,13 @@ public abstract class BodyEventHandler : Component, ITriggerHandler
     /// <summary>The share of an absorbed body's mass a merger keeps; the rest is lost in the impact.</summary>
     const float MergedMassShare = 0.7f;
 
+    // boxed once: the achievements take their keys as objects, and every contact names this one
+    static readonly object CrashKey = AchievementKeys.CrashMeteors;
+
     SimpleBody? body;
+
+    // this frame's collision heat, kept with the body since contacts come every frame in a busy universe
+    readonly HeatAtEndOfFrame heat = new();
 
     /// <summary>The world's switch for every contact; while off, contacts are ignored. Nothing in the game turns it off.</summary>
     public static bool CollisionsEnabled
@@ -130,11 +136,14 @@ public abstract class BodyEventHandler : Component, ITriggerHandler
             return;
         }
         var bootstrap = Bootstrap.GetInstance();
-        bootstrap.Achievements.TriggerAchievement(AchievementKeys.CrashMeteors, true);
+        bootstrap.Achievements.TriggerAchievement(CrashKey, true);
         if (bootstrap.Settings.TemperatureEnabled)
         {
             var (smaller, larger) = own.Mass > partner.Mass ? (partner.Mass, own.Mass) : (own.Mass, partner.Mass);
-            StartSequence(HeatAtEndOfFrame(own, CollisionHeat * MassRatio(smaller, larger)));
+            if (heat.Add(this, own, CollisionHeat * MassRatio(smaller, larger)))
+            {
+                RunSequence(heat);
+            }
         }
         if (!Acts(own, partner))
         {
@@ -185,10 +194,59 @@ public abstract class BodyEventHandler : Component, ITriggerHandler
         return from + (victim.Transform.Position - from).Normalized() * 0.5f * survivor.Transform.LocalScale.X;
     }
 
-    static IEnumerator HeatAtEndOfFrame(SimpleBody own, float increase)
+    /// <summary>
+    /// Adds each contact's heat to its body at the end of the frame, in the order the contacts
+    /// came; one routine per handler that is run again for every frame with contacts.
+    /// </summary>
+    sealed class HeatAtEndOfFrame : IEnumerator, IDisposable
     {
-        yield return new WaitForEndOfFrame();
-        own.Temperature += increase;
+        static readonly WaitForEndOfFrame EndOfFrame = new();
+
+        // room for a frame's usual few contacts from the start, so the first ones allocate nothing
+        readonly List<(SimpleBody Body, float Increase)> pending = new(4);
+        Component? host;
+        bool waiting;
+
+        public object? Current => waiting ? EndOfFrame : null;
+
+        /// <summary>Notes a contact's heat; true when the routine must be run for it (none is waiting yet).</summary>
+        public bool Add(Component handler, SimpleBody body, float increase)
+        {
+            host = handler;
+            pending.Add((body, increase));
+            return pending.Count == 1;
+        }
+
+        public bool MoveNext()
+        {
+            if (!waiting)
+            {
+                waiting = true;
+                return true;
+            }
+            waiting = false;
+            foreach (var (body, increase) in pending)
+            {
+                // a heat that ends the handler's body ends the heats after it too
+                if (host is not { IsAlive: true })
+                {
+                    break;
+                }
+                body.Temperature += increase;
+            }
+            pending.Clear();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // also when the handler goes or its body is put away before the frame ends: that heat is lost, as it was
+        public void Dispose()
+        {
+            waiting = false;
+            host = null;
+            pending.Clear();
+        }
     }
 
     sealed class CollisionSwitch

@@ -61,6 +61,12 @@ public partial class SimpleBody
         {
             AddComponent<PhysicsBody>();
         }
+        // the source its collision sounds play from, made now rather than at its first merger,
+        // since in a busy universe some body meets another for the first time every frame
+        if (GetComponent<AudioSource>() is null)
+        {
+            AddComponent<AudioSource>().PlayOnAwake = false;
+        }
 
         var bootstrap = Bootstrap.GetInstance();
         var rocheHandler = DestructionHandler?.RocheHandler;

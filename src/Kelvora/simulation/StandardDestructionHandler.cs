@@ -25,6 +25,11 @@ public class StandardDestructionHandler : BodyDestructionHandler
     float timePassed;
     float normalizedTime;
 
+    // the fall or fade of this body, made with it: mergers happen every frame in a busy universe
+    DestructionRoutine routine;
+
+    public StandardDestructionHandler() => routine = new DestructionRoutine(this);
+
     public override void TriggerDestruction(SimpleBody? target)
     {
         // a body already on its way out keeps the end it has
@@ -39,7 +44,21 @@ public class StandardDestructionHandler : BodyDestructionHandler
             camera.UnfollowObject();
         }
         RocheHandler?.ClearParticles();
-        StartSequence(target is null ? Explode() : Fall(target));
+        // only a body made whole again by Reset can still be running its last end
+        if (routine.InUse)
+        {
+            routine = new DestructionRoutine(this);
+        }
+        if (target is null)
+        {
+            Explode();
+            routine.BeginFadeAfterThisFrame();
+        }
+        else
+        {
+            routine.BeginFall(target);
+        }
+        RunSequence(routine);
     }
 
     /// <summary>Puts the debris away and makes the body whole again; nothing in the game calls it.</summary>
@@ -58,7 +77,8 @@ public class StandardDestructionHandler : BodyDestructionHandler
         }
     }
 
-    IEnumerator Explode()
+    /// <summary>Bursts the body where it is, before its debris fades from the end of this frame on.</summary>
+    void Explode()
     {
         var audio = Bootstrap.GetInstance().Audio;
         Body.PlayAudioClip((Engine.Random.Value > 0.5f ? audio.LargeExplosions : audio.SmallExplosions).Random(-1));
@@ -73,19 +93,13 @@ public class StandardDestructionHandler : BodyDestructionHandler
             manipulator.Initialize(Body, Body);
         }
         HideBody();
-        return FadeOutAfterThisFrame();
     }
 
-    IEnumerator FadeOutAfterThisFrame()
-    {
-        yield return EndOfFrame;
-        yield return FadeOut();
-    }
-
-    IEnumerator Fall(SimpleBody target)
+    /// <summary>The first frame of a fall: out of the live bodies, debris shown, the first step taken.</summary>
+    void BeginFall(SimpleBody target, out Vector3 velocity, out float closest)
     {
         StopColliding();
-        var velocity = Body.Velocity;
+        velocity = Body.Velocity;
         originalScale = Body.Transform.LocalScale.X;
         Bootstrap.GetInstance().Game.Bodies.Remove(Body);
         timePassed = 0;
@@ -105,22 +119,21 @@ public class StandardDestructionHandler : BodyDestructionHandler
         {
             debris.Initialize(Body, target);
         }
-        var closest = Vector3.Distance(Body.Transform.Position, target.Transform.Position);
+        closest = Vector3.Distance(Body.Transform.Position, target.Transform.Position);
         MotionStep(target, ref velocity, ref closest);
-        yield return EndOfFrame;
+    }
 
-        while (true)
+    /// <summary>A later frame of a fall; false once it is over (the debris stops and starts to fade).</summary>
+    bool ContinueFall(SimpleBody target, ref Vector3 velocity, ref float closest)
+    {
+        timePassed += Time.DeltaTime;
+        if (normalizedTime >= 1 || !target.IsAlive || isInvisible)
         {
-            timePassed += Time.DeltaTime;
-            if (normalizedTime >= 1 || !target.IsAlive || isInvisible)
-            {
-                DestructionParticles?.Stop(withChildren: true);
-                break;
-            }
-            MotionStep(target, ref velocity, ref closest);
-            yield return EndOfFrame;
+            DestructionParticles?.Stop(withChildren: true);
+            return false;
         }
-        yield return FadeOut();
+        MotionStep(target, ref velocity, ref closest);
+        return true;
     }
 
     /// <summary>One frame of the fall: along the bent path, drawn toward the target as time runs out, shrinking.</summary>
@@ -161,15 +174,16 @@ public class StandardDestructionHandler : BodyDestructionHandler
         }
     }
 
-    /// <summary>At this and every later end of frame: once the debris is gone, removes the body's object.</summary>
-    IEnumerator FadeOut()
+    /// <summary>At this and every later end of frame: once the debris is gone, removes the body's object; false then.</summary>
+    bool FadeOut()
     {
         // a body without debris goes at once instead of waiting for particles it never had
-        while (DestructionParticles is { IsAlive: true } && DestructionParticles.HasLiveParticles())
+        if (DestructionParticles is { IsAlive: true } && DestructionParticles.HasLiveParticles())
         {
-            yield return EndOfFrame;
+            return true;
         }
         SceneObject.Destroy(Body.SceneObject);
+        return false;
     }
 
     void StopColliding()
@@ -189,7 +203,7 @@ public class StandardDestructionHandler : BodyDestructionHandler
         var debris = DestructionParticles.SceneObject;
         debris.SetActive(true);
         var scale = new Vector3(2 * originalScale);
-        foreach (var system in debris.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        foreach (var system in Parts<ParticleSystem>.Of(debris))
         {
             system.Transform.LocalScale = scale;
         }
@@ -198,11 +212,11 @@ public class StandardDestructionHandler : BodyDestructionHandler
     /// <summary>Hides everything the body draws (its surface, ring, trail and particles) and shows only its debris.</summary>
     void HideBody()
     {
-        foreach (var renderer in Body.GetComponentsInChildren<Renderer>(includeInactive: true))
+        foreach (var renderer in Parts<Renderer>.Of(Body.SceneObject))
         {
             renderer.Enabled = false;
         }
-        foreach (var system in Body.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        foreach (var system in Parts<ParticleSystem>.Of(Body.SceneObject))
         {
             system.Enabled = false;
         }
@@ -213,6 +227,91 @@ public class StandardDestructionHandler : BodyDestructionHandler
         isInvisible = true;
     }
 
-    IEnumerable<T> DebrisComponents<T>() where T : class =>
-        DestructionParticles?.GetComponentsInChildren<T>(includeInactive: true) ?? Enumerable.Empty<T>();
+    List<T> DebrisComponents<T>() where T : class => Parts<T>.Of(DestructionParticles?.SceneObject);
+
+    /// <summary>
+    /// One kept list per kind of part and thread (game state stays on its world's thread), so
+    /// walking a body's parts as it goes allocates nothing. Filled afresh for each walk.
+    /// </summary>
+    static class Parts<T> where T : class
+    {
+        [ThreadStatic]
+        static List<T>? found;
+
+        public static List<T> Of(SceneObject? o)
+        {
+            var list = found ??= new List<T>();
+            if (o is null)
+            {
+                list.Clear();
+            }
+            else
+            {
+                o.GetComponentsInChildren(list, includeInactive: true);
+            }
+            return list;
+        }
+    }
+
+    /// <summary>
+    /// The sequence's routine for a fall or an explosion's fade, one per body and reused, where
+    /// a routine method would make a new object for every end.
+    /// </summary>
+    sealed class DestructionRoutine(StandardDestructionHandler handler) : IEnumerator, IDisposable
+    {
+        enum Stage { Idle, FallStart, Falling, FadeFromNextFrame, Fading }
+
+        Stage stage;
+        SimpleBody? target;
+        Vector3 velocity;
+        float closest;
+
+        /// <summary>From its start until its sequence lets it go.</summary>
+        public bool InUse => stage != Stage.Idle;
+
+        public object? Current { get; private set; }
+
+        public void BeginFall(SimpleBody fallInto)
+        {
+            target = fallInto;
+            stage = Stage.FallStart;
+        }
+
+        public void BeginFadeAfterThisFrame() => stage = Stage.FadeFromNextFrame;
+
+        public bool MoveNext()
+        {
+            Current = EndOfFrame;
+            switch (stage)
+            {
+                case Stage.FallStart:
+                    handler.BeginFall(target!, out velocity, out closest);
+                    stage = Stage.Falling;
+                    return true;
+                case Stage.Falling:
+                    if (handler.ContinueFall(target!, ref velocity, ref closest))
+                    {
+                        return true;
+                    }
+                    stage = Stage.Fading;
+                    return handler.FadeOut();
+                case Stage.FadeFromNextFrame:
+                    stage = Stage.Fading;
+                    return true;
+                case Stage.Fading:
+                    return handler.FadeOut();
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            stage = Stage.Idle;
+            target = null;
+            Current = null;
+        }
+    }
 }

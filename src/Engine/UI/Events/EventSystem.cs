@@ -157,11 +157,17 @@ public sealed class EventSystem
         }
         if (input.MouseScrollDelta != Vector2.Zero)
         {
-            p.ScrollDelta = input.MouseScrollDelta;
-            if (FindHandler<IScrollHandler>(hit) is { } scrolled)
-            {
-                Execute<IScrollHandler>(scrolled, h => h.OnScroll(p));
-            }
+            Scroll(p, hit, input.MouseScrollDelta);
+        }
+    }
+
+    // apart from the frame's pointer work, whose plain paths then capture nothing
+    static void Scroll(PointerEventData p, SceneObject? hit, Vector2 delta)
+    {
+        p.ScrollDelta = delta;
+        if (FindHandler<IScrollHandler>(hit) is { } scrolled)
+        {
+            Execute<IScrollHandler>(scrolled, h => h.OnScroll(p));
         }
     }
 
@@ -196,6 +202,31 @@ public sealed class EventSystem
     }
 
     static void Hover(PointerEventData p, SceneObject? target)
+    {
+        // most frames the pointer stays over what it was over: nothing to tell anyone
+        if (SameChain(p.Hovered, target))
+        {
+            p.PointerEnter = target;
+            return;
+        }
+        HoverChanged(p, target);
+    }
+
+    static bool SameChain(List<SceneObject> hovered, SceneObject? target)
+    {
+        var i = 0;
+        for (var t = target?.Transform; t is not null; t = t.Parent)
+        {
+            if (i >= hovered.Count || hovered[i] != t.SceneObject)
+            {
+                return false;
+            }
+            i++;
+        }
+        return i == hovered.Count;
+    }
+
+    static void HoverChanged(PointerEventData p, SceneObject? target)
     {
         var chain = new List<SceneObject>();
         for (var t = target?.Transform; t is not null; t = t.Parent)

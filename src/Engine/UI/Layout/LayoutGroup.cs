@@ -46,7 +46,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     public virtual void CalculateLayoutInputHorizontal()
     {
         rectChildren.Clear();
-        rectChildren.AddRange(ActiveLayoutChildren());
+        AddLayoutChildren(rectChildren);
     }
 
     public abstract void CalculateLayoutInputVertical();
@@ -123,29 +123,51 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     /// <summary>True when the children taking part have changed since the last check.</summary>
     internal bool ChildrenChanged()
     {
-        var current = ActiveLayoutChildren().ToList();
-        if (current.SequenceEqual(seenChildren))
+        // asked of every group every frame: compared in place, and copied only when changed
+        var seen = 0;
+        var same = true;
+        foreach (var child in Transform.Children)
+        {
+            if (TakesPart(child) is not { } rect)
+            {
+                continue;
+            }
+            same = same && seen < seenChildren.Count && seenChildren[seen] == rect;
+            seen++;
+        }
+        if (same && seen == seenChildren.Count)
         {
             return false;
         }
         seenChildren.Clear();
-        seenChildren.AddRange(current);
+        AddLayoutChildren(seenChildren);
         return true;
     }
 
-    IEnumerable<RectTransform> ActiveLayoutChildren()
+    void AddLayoutChildren(List<RectTransform> into)
     {
         foreach (var child in Transform.Children)
         {
-            if (child is not RectTransform rect || !child.SceneObject.ActiveSelf || !child.SceneObject.IsAlive)
+            if (TakesPart(child) is { } rect)
             {
-                continue;
-            }
-            var ignored = child.SceneObject.Components.Any(c => c is ILayoutIgnorer { IgnoreLayout: true } && c.Enabled);
-            if (!ignored)
-            {
-                yield return rect;
+                into.Add(rect);
             }
         }
+    }
+
+    static RectTransform? TakesPart(Transform child)
+    {
+        if (child is not RectTransform rect || !child.SceneObject.ActiveSelf || !child.SceneObject.IsAlive)
+        {
+            return null;
+        }
+        foreach (var c in child.SceneObject.Components)
+        {
+            if (c is ILayoutIgnorer { IgnoreLayout: true } && c.Enabled)
+            {
+                return null;
+            }
+        }
+        return rect;
     }
 }

@@ -104,6 +104,36 @@ public class CollisionDispatchTests
         Assert.Equal(200f, planet.Temperature, 1);
     }
 
+    [Fact]
+    public void Each_contact_heats_once_at_its_frames_end_and_a_heat_lost_to_a_switched_off_body_stops_no_later_one()
+    {
+        using var u = new TestUniverse();
+        Collisions.Prepare(u);
+        var planet = Collisions.Body<PlanetBody>(u, Planet, 2, Vector3.Zero, SimpleBody.BodySubType.Rocky, temperature: 0);
+        var meteors = Enumerable.Range(0, 4)
+            .Select(i => Collisions.Body<MeteorBody>(u, Meteor, 0.002f, new Vector3(50 + 10 * i, 0, 0), SimpleBody.BodySubType.RockMeteor).GetComponent<SphereCollider>()!)
+            .ToArray();
+        var handler = planet.EventHandler!;
+
+        // two in one frame: both heats, at its end
+        handler.OnTriggerEnter(meteors[0]);
+        handler.OnTriggerEnter(meteors[1]);
+        Assert.Equal(0f, planet.Temperature);
+        Collisions.Touch(u);
+        Assert.Equal(399.86f, planet.Temperature, 1);
+
+        // switched off before the frame ends, the heat is lost, as a stopped sequence's is
+        handler.OnTriggerEnter(meteors[2]);
+        planet.SceneObject.SetActive(false);
+        planet.SceneObject.SetActive(true);
+        Collisions.Touch(u);
+        Assert.Equal(399.86f, planet.Temperature, 1);
+
+        handler.OnTriggerEnter(meteors[3]);
+        Collisions.Touch(u);
+        Assert.Equal(599.44f, planet.Temperature, 1);
+    }
+
     [Theory]
     [InlineData(true, 2500f)]
     [InlineData(false, 0f)]
