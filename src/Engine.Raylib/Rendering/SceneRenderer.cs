@@ -436,20 +436,32 @@ internal sealed class SceneRenderer : IDisposable
     int BindTextures(ShaderProgram program, Material material, uint mainTexture = 0)
     {
         var unit = 0;
-        foreach (var name in program.Samplers.Concat(material.Textures.Keys.Where(k => !program.Samplers.Contains(k))))
+        foreach (var name in program.Samplers)
         {
-            var location = program.Location(name);
-            if (location < 0)
+            BindTexture(program, material, name, mainTexture, ref unit);
+        }
+        foreach (var (name, _) in material.Textures)
+        {
+            if (!program.Samplers.Contains(name))
             {
-                continue;
+                BindTexture(program, material, name, mainTexture, ref unit);
             }
-            Rlgl.ActiveTextureSlot(unit);
-            Rlgl.EnableTexture(mainTexture != 0 && name == "_MainTex" ? mainTexture : TextureId(material.GetTexture(name)));
-            program.SetInt(name, unit);
-            unit++;
         }
         Rlgl.ActiveTextureSlot(0);
         return unit;
+    }
+
+    void BindTexture(ShaderProgram program, Material material, string name, uint mainTexture, ref int unit)
+    {
+        var location = program.Location(name);
+        if (location < 0)
+        {
+            return;
+        }
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(mainTexture != 0 && name == "_MainTex" ? mainTexture : TextureId(material.GetTexture(name)));
+        program.SetInt(name, unit);
+        unit++;
     }
 
     /// <summary>The GL texture a camera draws this render texture into (made on first use).</summary>

@@ -21,41 +21,83 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Whether new points are recorded; old ones keep fading either way.</summary>
     public bool Emitting = true;
 
-    readonly List<TrailPoint> points = new();
+    // a ring of points, oldest at head: points only ever leave from the old end, so a frame
+    // costs the few that expire and the one added, however long the trail
+    TrailPoint[] ring = new TrailPoint[64];
+    int head;
+    int count;
+    PointList? pointList;
 
     /// <summary>The recorded points, oldest first.</summary>
-    public IReadOnlyList<TrailPoint> Points => points;
+    public IReadOnlyList<TrailPoint> Points => pointList ??= new PointList(this);
 
-    public int PositionCount => points.Count;
+    public int PositionCount => count;
 
     /// <summary>Forgets every point.</summary>
-    public void Clear() => points.Clear();
+    public void Clear()
+    {
+        head = 0;
+        count = 0;
+    }
 
-    protected internal override void OnEnabled() => points.Clear();
+    protected internal override void OnEnabled() => Clear();
 
     protected internal override void LateUpdate()
     {
         var now = World.Time.Time;
-        // in place, without a predicate object every frame for every trail
-        var kept = 0;
-        for (var i = 0; i < points.Count; i++)
+        // points are recorded in time order, so the expired ones are the oldest
+        while (count > 0 && now - ring[head].Time > Time)
         {
-            if (!(now - points[i].Time > Time))
-            {
-                points[kept++] = points[i];
-            }
+            head = (head + 1) & (ring.Length - 1);
+            count--;
         }
-        points.RemoveRange(kept, points.Count - kept);
         if (!Emitting)
         {
             return;
         }
         var position = Transform.Position;
-        if (points.Count > 0 && Vector3.DistanceSquared(points[^1].Position, position) < MinVertexDistance * MinVertexDistance)
+        if (count > 0 && Vector3.DistanceSquared(PointAt(count - 1).Position, position) < MinVertexDistance * MinVertexDistance)
         {
             return;
         }
-        points.Add(new TrailPoint(position, now));
+        Add(new TrailPoint(position, now));
+    }
+
+    TrailPoint PointAt(int index) => ring[(head + index) & (ring.Length - 1)];
+
+    void Add(TrailPoint point)
+    {
+        if (count == ring.Length)
+        {
+            // the length stays a power of two, so wrapping is a mask
+            var grown = new TrailPoint[ring.Length * 2];
+            for (var i = 0; i < count; i++)
+            {
+                grown[i] = PointAt(i);
+            }
+            ring = grown;
+            head = 0;
+        }
+        ring[(head + count) & (ring.Length - 1)] = point;
+        count++;
+    }
+
+    sealed class PointList(TrailRenderer trail) : IReadOnlyList<TrailPoint>
+    {
+        public int Count => trail.count;
+
+        public TrailPoint this[int index] =>
+            (uint)index < (uint)trail.count ? trail.PointAt(index) : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public IEnumerator<TrailPoint> GetEnumerator()
+        {
+            for (var i = 0; i < trail.count; i++)
+            {
+                yield return trail.PointAt(i);
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     /// <summary>The width at a point by its age: StartWidth when new, EndWidth when about to go.</summary>

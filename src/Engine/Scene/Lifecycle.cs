@@ -209,34 +209,56 @@ internal sealed class Lifecycle
         pendingStarts.RemoveAll(c => c.Started || !c.IsAlive);
     }
 
-    public void RunUpdates() => RunList(updaters, static x => x.Update(), "Update");
+    public void RunUpdates() => RunList(updaters, FrameCallbacks.Update);
 
-    public void RunFixedUpdates() => RunList(fixedUpdaters, static x => x.FixedUpdate(), "FixedUpdate");
+    public void RunFixedUpdates() => RunList(fixedUpdaters, FrameCallbacks.FixedUpdate);
 
-    public void RunLateUpdates() => RunList(lateUpdaters, static x => x.LateUpdate(), "LateUpdate");
+    public void RunLateUpdates() => RunList(lateUpdaters, FrameCallbacks.LateUpdate);
 
-    void RunList(List<Component> list, Action<Component> callback, string name)
+    void RunList(List<Component> list, FrameCallbacks callback)
     {
-        var dead = false;
         // the count is read each turn: components that come to life now join next frame's pass
-        // through the start gate, so a late joiner never runs before its Start
+        // through the start gate, so a late joiner never runs before its Start. Destroyed ones
+        // drop out in the same pass: a busy universe loses a body most frames
+        var kept = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c.Finalised)
             {
-                dead = true;
                 continue;
             }
-            if (c.Started && c.IsActiveAndEnabled)
+            if (kept != i)
             {
-                Invoke(c, callback, name);
+                list[kept] = c;
+            }
+            kept++;
+            // enabled-called holds exactly while the component is enabled on an object active in
+            // the hierarchy, so thousands of components a frame need not climb their hierarchies
+            if (c.Started && c.EnabledCalled && c.IsAlive)
+            {
+                try
+                {
+                    switch (callback)
+                    {
+                        case FrameCallbacks.Update:
+                            c.Update();
+                            break;
+                        case FrameCallbacks.FixedUpdate:
+                            c.FixedUpdate();
+                            break;
+                        default:
+                            c.LateUpdate();
+                            break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, $"{c.GetType().Name}.{callback} on '{SafeName(c)}'");
+                }
             }
         }
-        if (dead)
-        {
-            list.RemoveAll(c => c.Finalised);
-        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     public void RequestDestroy(SceneObject o)

@@ -23,6 +23,14 @@ public class BodyNameOverlay : Component
 
     [Serialized] bool initialised;
 
+    // what the label was last placed for
+    bool placed;
+    Vector3 placedCameraPosition;
+    Quaternion placedCameraRotation;
+    Vector3 placedPosition;
+    Vector3 placedBodyScale;
+    Quaternion placedBodyRotation;
+
     /// <summary>Makes the label once, above the body, shown as the labels setting says; later calls do nothing.</summary>
     public void Initialize()
     {
@@ -59,13 +67,29 @@ public class BodyNameOverlay : Component
         }
         var label = Name.Transform;
         var camera = Bootstrap.GetInstance().Game.Camera.Transform;
-        var distance = Vector3.Distance(camera.Position, label.Position);
+        var cameraPosition = camera.Position;
+        var cameraRotation = camera.Rotation;
+        var position = label.Position;
         var bodyScale = Transform.LossyScale;
+        var bodyRotation = Transform.Rotation;
+        // a still body under a still camera (a paused universe) keeps the placement it has
+        if (placed && cameraPosition == placedCameraPosition && cameraRotation == placedCameraRotation
+            && position == placedPosition && bodyScale == placedBodyScale && bodyRotation == placedBodyRotation)
+        {
+            return;
+        }
+        var distance = Vector3.Distance(cameraPosition, position);
         if (bodyScale.Length() > 0.01f)
         {
             label.LocalScale = new Vector3(distance * ScreenSize / bodyScale.X, distance * ScreenSize / bodyScale.Y, 0);
         }
         // looking away from the camera, through the mirror point, reads upright and unmirrored
-        label.LookAt(label.Position - (camera.Position - label.Position), camera.Up);
+        label.LookAt(position - (cameraPosition - position), camera.Up);
+        placed = true;
+        placedCameraPosition = cameraPosition;
+        placedCameraRotation = cameraRotation;
+        placedPosition = position;
+        placedBodyScale = bodyScale;
+        placedBodyRotation = bodyRotation;
     }
 }

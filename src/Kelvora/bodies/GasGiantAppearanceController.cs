@@ -198,9 +198,9 @@ public class GasGiantAppearanceController : TexturedBodyApearanceController
         {
             atmosphereColor = color;
         }
-        atmosphereMaterial?.SetColor("_AtmosphereColor", color);
-        atmosphereMaterial?.SetFloat("_AtmosphereThickness", 0.05f);
-        atmosphereMaterial?.SetFloat("_AtmosphereFalloff", 10);
+        atmosphereMaterial?.SetColor(ShaderProperties.AtmosphereColor, color);
+        atmosphereMaterial?.SetFloat(ShaderProperties.AtmosphereThickness, 0.05f);
+        atmosphereMaterial?.SetFloat(ShaderProperties.AtmosphereFalloff, 10);
     }
 
     public void SetTurbulence(float value, bool initialize)
@@ -209,7 +209,7 @@ public class GasGiantAppearanceController : TexturedBodyApearanceController
         {
             turbulence = value;
         }
-        surfaceMaterial?.SetFloat("_Turbulence", value);
+        surfaceMaterial?.SetFloat(ShaderProperties.Turbulence, value);
     }
 
     public void SetTurbulenceSpeed(float value, bool initialize)
@@ -218,7 +218,7 @@ public class GasGiantAppearanceController : TexturedBodyApearanceController
         {
             turbulenceSpeed = value;
         }
-        surfaceMaterial?.SetFloat("_TurbulenceSpeed", value);
+        surfaceMaterial?.SetFloat(ShaderProperties.TurbulenceSpeed, value);
     }
 
     public override void SetTemperature(float temperature, bool initialize)
@@ -228,9 +228,9 @@ public class GasGiantAppearanceController : TexturedBodyApearanceController
             temperatureBlender?.Initialize(temperature);
             this.temperature = temperature;
         }
-        surfaceMaterial?.SetFloat("_Temperature", temperature);
+        surfaceMaterial?.SetFloat(ShaderProperties.Temperature, temperature);
         // the shell keeps its own colour however hot the giant is
-        atmosphereMaterial?.SetFloat("_Temperature", 0);
+        atmosphereMaterial?.SetFloat(ShaderProperties.Temperature, 0);
     }
 
     public void SetHeatPoint1Influence(float influence, bool initialize)
@@ -239,7 +239,7 @@ public class GasGiantAppearanceController : TexturedBodyApearanceController
         {
             heatPoint1Influence = influence;
         }
-        surfaceMaterial?.SetFloat("_HP1Influence", influence);
+        surfaceMaterial?.SetFloat(ShaderProperties.HeatPoint1Influence, influence);
     }
 
     public void SetHeatPoint2Influence(float influence, bool initialize)
@@ -248,7 +248,7 @@ public class GasGiantAppearanceController : TexturedBodyApearanceController
         {
             heatPoint2Influence = influence;
         }
-        surfaceMaterial?.SetFloat("_HP2Influence", influence);
+        surfaceMaterial?.SetFloat(ShaderProperties.HeatPoint2Influence, influence);
     }
 
     /// <summary>
@@ -290,7 +290,7 @@ public class GasGiantAppearanceController : TexturedBodyApearanceController
             return;
         }
         var d = Quaternion.Inverse(Transform.Rotation).Rotate(position - Transform.Position).Normalized();
-        surfaceMaterial?.SetVector(craterIndex == 0 ? "_HeatPoint1" : "_HeatPoint2", new Vector4(d, size));
+        surfaceMaterial?.SetVector(craterIndex == 0 ? ShaderProperties.HeatPoint1 : ShaderProperties.HeatPoint2, new Vector4(d, size));
         craterIndex = 1 - craterIndex;
         heatPoint1InfluenceBlender?.Initialize(1);
         heatPoint2InfluenceBlender?.Initialize(1);
@@ -298,10 +298,10 @@ public class GasGiantAppearanceController : TexturedBodyApearanceController
 
     public void RemoveCraters()
     {
-        surfaceMaterial?.SetVector("_HeatPoint1", Vector4.Zero);
-        surfaceMaterial?.SetVector("_HeatPoint2", Vector4.Zero);
-        surfaceMaterial?.SetFloat("_HP1Influence", 0);
-        surfaceMaterial?.SetFloat("_HP2Influence", 0);
+        surfaceMaterial?.SetVector(ShaderProperties.HeatPoint1, Vector4.Zero);
+        surfaceMaterial?.SetVector(ShaderProperties.HeatPoint2, Vector4.Zero);
+        surfaceMaterial?.SetFloat(ShaderProperties.HeatPoint1Influence, 0);
+        surfaceMaterial?.SetFloat(ShaderProperties.HeatPoint2Influence, 0);
     }
 
     public override void OnLaunch()

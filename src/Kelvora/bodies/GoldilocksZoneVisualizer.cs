@@ -11,6 +11,10 @@ namespace quillet.kelvora.game.bodies;
 /// </summary>
 public class GoldilocksZoneVisualizer : Component
 {
+    static readonly int TemperatureId = Material.PropertyId("_Temperature");
+    static readonly int GoldilocksId = Material.PropertyId("_Goldilocks");
+    static readonly int PositionId = Material.PropertyId("_Position");
+
     public const float TooHotTemperature = 550;
     public const float HabitableTemperature = 100;
     public const float TooColdTemperature = -120;
@@ -74,9 +78,9 @@ public class GoldilocksZoneVisualizer : Component
                 continue;
             }
             // the heat the star gives at contact, so the shader runs the same law per pixel
-            material.SetFloat("_Temperature", HeatAtContact(body, physics));
-            material.SetFloat("_Goldilocks", physics.Goldilocks);
-            material.SetVector("_Position", new Vector4(body.Position, 0));
+            material.SetFloat(TemperatureId, HeatAtContact(body, physics));
+            material.SetFloat(GoldilocksId, physics.Goldilocks);
+            material.SetVector(PositionId, new Vector4(body.Position, 0));
         }
     }
 

@@ -13,6 +13,12 @@ namespace quillet.kelvora.game.bodies;
 /// </summary>
 public class GridRenderer : Component
 {
+    static readonly int AlphaMultiplierId = Material.PropertyId("_AlphaMultiplier");
+    static readonly int CellDivisionsId = Material.PropertyId("_CellDivisions");
+    static readonly int LineWidthId = Material.PropertyId("_LineWidth");
+    static readonly int SizeId = Material.PropertyId("_Size");
+    static readonly int GridPositionId = Material.PropertyId("_GridPosition");
+
     /// <summary>The orbit camera; taken from the game controller when the grid comes to life.</summary>
     public CameraController CameraController = null!;
 
@@ -49,16 +55,16 @@ public class GridRenderer : Component
         var w = LineWidth * Mathf.Lerp(1, n * 0.5f, t);
         var gridPosition = new Vector4(focus, 0);
 
-        SmallLineMaterial.SetFloat("_AlphaMultiplier", smallFade * tiltFade);
-        SmallLineMaterial.SetFloat("_CellDivisions", n * n);
-        SmallLineMaterial.SetFloat("_LineWidth", w);
-        SmallLineMaterial.SetFloat("_Size", r);
-        SmallLineMaterial.SetVector("_GridPosition", gridPosition);
-        LargeLineMaterial.SetFloat("_AlphaMultiplier", largeFade * tiltFade);
-        LargeLineMaterial.SetFloat("_CellDivisions", n);
-        LargeLineMaterial.SetFloat("_LineWidth", w / n);
-        LargeLineMaterial.SetFloat("_Size", r);
-        LargeLineMaterial.SetVector("_GridPosition", gridPosition);
+        SmallLineMaterial.SetFloat(AlphaMultiplierId, smallFade * tiltFade);
+        SmallLineMaterial.SetFloat(CellDivisionsId, n * n);
+        SmallLineMaterial.SetFloat(LineWidthId, w);
+        SmallLineMaterial.SetFloat(SizeId, r);
+        SmallLineMaterial.SetVector(GridPositionId, gridPosition);
+        LargeLineMaterial.SetFloat(AlphaMultiplierId, largeFade * tiltFade);
+        LargeLineMaterial.SetFloat(CellDivisionsId, n);
+        LargeLineMaterial.SetFloat(LineWidthId, w / n);
+        LargeLineMaterial.SetFloat(SizeId, r);
+        LargeLineMaterial.SetVector(GridPositionId, gridPosition);
     }
 
     /// <summary>

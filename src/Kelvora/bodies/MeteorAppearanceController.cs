@@ -35,7 +35,7 @@ public class MeteorAppearanceController : AppearanceController
             temperatureBlender?.Initialize(temperature);
             this.temperature = temperature;
         }
-        surfaceMaterial?.SetFloat("_Temperature", temperature);
+        surfaceMaterial?.SetFloat(ShaderProperties.Temperature, temperature);
     }
 
     protected override void OnUpdate() => temperatureBlender?.Update();

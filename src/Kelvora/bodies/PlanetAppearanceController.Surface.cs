@@ -85,12 +85,12 @@ public partial class PlanetAppearanceController
         var point = new Vector4(d, Mathf.Clamp(size, 0.1f, 1));
         if (craterIndex == 0)
         {
-            surfaceMaterial?.SetVector("_HeatPoint1", point);
+            surfaceMaterial?.SetVector(ShaderProperties.HeatPoint1, point);
             heatPoint1InfluenceBlender?.Initialize(1);
         }
         else
         {
-            surfaceMaterial?.SetVector("_HeatPoint2", point);
+            surfaceMaterial?.SetVector(ShaderProperties.HeatPoint2, point);
             heatPoint2InfluenceBlender?.Initialize(1);
         }
         craterIndex = 1 - craterIndex;
@@ -98,9 +98,9 @@ public partial class PlanetAppearanceController
 
     public void RemoveCraters()
     {
-        surfaceMaterial?.SetVector("_HeatPoint1", Vector4.Zero);
-        surfaceMaterial?.SetVector("_HeatPoint2", Vector4.Zero);
-        surfaceMaterial?.SetFloat("_HP1Influence", 0);
-        surfaceMaterial?.SetFloat("_HP2Influence", 0);
+        surfaceMaterial?.SetVector(ShaderProperties.HeatPoint1, Vector4.Zero);
+        surfaceMaterial?.SetVector(ShaderProperties.HeatPoint2, Vector4.Zero);
+        surfaceMaterial?.SetFloat(ShaderProperties.HeatPoint1Influence, 0);
+        surfaceMaterial?.SetFloat(ShaderProperties.HeatPoint2Influence, 0);
     }
 }

@@ -39,6 +39,9 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
     FloatBlender? heatPoint1InfluenceBlender;
     FloatBlender? atmosphereThicknessBlender;
     float timeSinceTemperatureUpdate;
+    // the last growth goal the atmosphere rule issued, and for which seed
+    float grownThickness = float.NaN;
+    int grownSeed;
 
     public override float Temperature
     {
@@ -147,7 +150,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             lavaColor = value;
-            surfaceMaterial?.SetColor("_LavaColor", value);
+            surfaceMaterial?.SetColor(ShaderProperties.LavaColor, value);
         }
     }
 
@@ -157,7 +160,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             iceColor = value;
-            surfaceMaterial?.SetColor("_IceColor", value);
+            surfaceMaterial?.SetColor(ShaderProperties.IceColor, value);
         }
     }
 
@@ -206,8 +209,8 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
             temperatureBlender?.Initialize(temperature);
             this.temperature = temperature;
         }
-        surfaceMaterial?.SetFloat("_Temperature", temperature);
-        atmosphereMaterial?.SetFloat("_Temperature", temperature);
+        surfaceMaterial?.SetFloat(ShaderProperties.Temperature, temperature);
+        atmosphereMaterial?.SetFloat(ShaderProperties.Temperature, temperature);
         GenerateAtmosphere();
     }
 
@@ -218,7 +221,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             this.seaLevel = seaLevel;
         }
-        surfaceMaterial?.SetFloat("_SeaLevel", ShownSeaLevel(seaLevel));
+        surfaceMaterial?.SetFloat(ShaderProperties.SeaLevel, ShownSeaLevel(seaLevel));
         GenerateAtmosphere();
     }
 
@@ -246,7 +249,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             atmosphereColor = color;
         }
-        atmosphereMaterial?.SetColor("_AtmosphereColor", color.SetA(atmosphereThickness));
+        atmosphereMaterial?.SetColor(ShaderProperties.AtmosphereColor, color.SetA(atmosphereThickness));
     }
 
     public void SetCloudColor(Color color, bool initialize)
@@ -255,8 +258,8 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             cloudColor = color;
         }
-        surfaceMaterial?.SetColor("_CloudColor", color);
-        surfaceMaterial?.SetFloat("_CloudDensity", Mathf.Clamp01(color.A));
+        surfaceMaterial?.SetColor(ShaderProperties.CloudColor, color);
+        surfaceMaterial?.SetFloat(ShaderProperties.CloudDensity, Mathf.Clamp01(color.A));
     }
 
     public void SetPopulation(float population, bool initialize)
@@ -266,7 +269,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             this.population = population;
         }
-        surfaceMaterial?.SetFloat("_Population", population);
+        surfaceMaterial?.SetFloat(ShaderProperties.Population, population);
     }
 
     public void SetHeatPoint1Influence(float influence, bool initialize)
@@ -275,7 +278,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             heatPoint1Influence = influence;
         }
-        surfaceMaterial?.SetFloat("_HP1Influence", influence);
+        surfaceMaterial?.SetFloat(ShaderProperties.HeatPoint1Influence, influence);
     }
 
     public void SetHeatPoint2Influence(float influence, bool initialize)
@@ -284,7 +287,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             heatPoint2Influence = influence;
         }
-        surfaceMaterial?.SetFloat("_HP2Influence", influence);
+        surfaceMaterial?.SetFloat(ShaderProperties.HeatPoint2Influence, influence);
     }
 
     public override void OnLaunch()
@@ -330,8 +333,8 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
 
     void WriteThickness(float thickness)
     {
-        atmosphereMaterial?.SetFloat("_AtmosphereThickness", Mathf.Lerp(0.05f, 0.1f, thickness));
-        atmosphereMaterial?.SetFloat("_AtmosphereFalloff", 8);
+        atmosphereMaterial?.SetFloat(ShaderProperties.AtmosphereThickness, Mathf.Lerp(0.05f, 0.1f, thickness));
+        atmosphereMaterial?.SetFloat(ShaderProperties.AtmosphereFalloff, 8);
     }
 
     /// <summary>
@@ -349,10 +352,14 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             thickness.Stop();
         }
-        else if (!thickness.isBlending)
+        else if (!thickness.isBlending && !(thickness.Goal == grownThickness && grownSeed == body.Seed))
         {
+            // drawing the final thickness reseeds the global generator: only when growth starts,
+            // not on every frame that finds the atmosphere already grown
             var goal = Bootstrap.GetInstance().Resources.Constants.GetFinalAtmosphereThickness(body.Seed);
             thickness.BlendTo(goal, 5);
+            grownThickness = goal;
+            grownSeed = body.Seed;
         }
         // the rule runs on every frame of a temperature or sea-level glide, and heat ticks keep
         // the temperature gliding: issuing the fall to 0 each time would restart it every frame

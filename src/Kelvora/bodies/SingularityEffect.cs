@@ -11,6 +11,8 @@ namespace quillet.kelvora.game.bodies;
 /// </summary>
 public class SingularityEffect : Component
 {
+    static readonly int CenterId = Material.PropertyId("_Center");
+
     /// <summary>The world radius of the shadow over the object's own radius of 0.5.</summary>
     public float ShadowShare = 0.28f;
 
@@ -24,7 +26,7 @@ public class SingularityEffect : Component
         }
         var scale = Transform.LossyScale;
         var radius = 0.5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * ShadowShare;
-        material.SetVector("_Center", new Vector4(Transform.Position, radius));
+        material.SetVector(CenterId, new Vector4(Transform.Position, radius));
     }
 
     // its owner refreshes it only while the black hole is launched and time runs; one waiting

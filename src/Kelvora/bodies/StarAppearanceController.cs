@@ -82,13 +82,13 @@ public class StarAppearanceController : AppearanceController
         var materials = MeshRenderer?.Materials;
         if (materials is { Count: > 0 })
         {
-            materials[0].SetColor("_Color", c);
+            materials[0].SetColor(ShaderProperties.Color, c);
         }
         if (materials is { Count: > 1 })
         {
-            materials[1].SetColor("_GlowColor", TessaryUtils.Color.Darken(c, 0.5f));
+            materials[1].SetColor(ShaderProperties.GlowColor, TessaryUtils.Color.Darken(c, 0.5f));
         }
-        BilboardMeshRenderer?.Material?.SetColor("_Color", Color.Lerp(c, Color.White, 0.6f));
+        BilboardMeshRenderer?.Material?.SetColor(ShaderProperties.Color, Color.Lerp(c, Color.White, 0.6f));
         SetStartColor(GlowEffect, TessaryUtils.Color.Darken(c, 0.1f));
         SetStartColor(LargeSolarFlares, TessaryUtils.Color.Brighten(c, 0.5f));
         SetStartColor(SmallSolarFlares1, TessaryUtils.Color.Brighten(c, 0.8f));

@@ -9,6 +9,13 @@ public abstract class TexturedBodyApearanceController : AppearanceController
 {
     protected BodyTexturer? texturer;
 
+    // the ramp last painted, into which texture and at which version, so painting the same
+    // ramp again (a blend that changes nothing) touches neither the texels nor the upload
+    CustomOpaqueGradient? paintedRamp;
+    Texture2D? paintedTexture;
+    int paintedVersion;
+    Color[] rowColors = [];
+
     /// <summary>Binds the body and its texture list.</summary>
     public virtual void Initialize(SimpleBody body, BodyTexturer? texturer, int seed)
     {
@@ -24,15 +31,25 @@ public abstract class TexturedBodyApearanceController : AppearanceController
             return;
         }
         var texture = texturer.Textures[0];
+        if (texture == paintedTexture && texture.Version == paintedVersion && paintedRamp is not null
+            && paintedRamp.HasSameKeys(ramp) && surface.GetTexture(ShaderProperties.MainTexture) == texture)
+        {
+            return;
+        }
+        if (rowColors.Length != texture.Height)
+        {
+            rowColors = new Color[texture.Height];
+        }
+        ramp.EvaluateSteps(rowColors);
+        var texels = texture.Texels;
         for (var y = 0; y < texture.Height; y++)
         {
-            var color = ramp.Evaluate(y / (float)texture.Height);
-            for (var x = 0; x < texture.Width; x++)
-            {
-                texture.SetPixel(x, y, color);
-            }
+            texels.AsSpan(y * texture.Width, texture.Width).Fill(rowColors[y].ToColor32());
         }
         texturer.ApplyTexture(surface, "_MainTex", 0);
+        paintedRamp = ramp;
+        paintedTexture = texture;
+        paintedVersion = texture.Version;
     }
 
     // the generated ramp goes with the body; the texturer and this controller may both start the release

@@ -20,6 +20,10 @@ public class BodySpin : Component
     public Vector3 Axis;
     public Space RotationSpace;
 
+    float turnAngle = float.NaN;
+    Vector3 turnAxis;
+    Quaternion turn = Quaternion.Identity;
+
     protected override void Awake()
     {
         if (Axis == Vector3.Zero)
@@ -30,7 +34,25 @@ public class BodySpin : Component
 
     protected override void Update()
     {
-        var turn = Rotations.AngleAxis(Time.DeltaTime * TwoPi * RevolutionsPerMinute, Axis);
-        Transform.Rotation = RotationSpace == Space.World ? turn * Transform.Rotation : Transform.Rotation * turn;
+        var angle = Time.DeltaTime * TwoPi * RevolutionsPerMinute;
+        // frames of one length at one rate turn by the same step: work it out once
+        if (angle != turnAngle || Axis != turnAxis)
+        {
+            turnAngle = angle;
+            turnAxis = Axis;
+            turn = Rotations.AngleAxis(angle, Axis);
+        }
+        // written in the parent's frame, so the body's world pose is not worked out here and
+        // again for its label and trail once the turn has made it stale
+        var local = Transform.LocalRotation;
+        if (RotationSpace == Space.World)
+        {
+            var parent = Transform.Parent?.Rotation ?? Quaternion.Identity;
+            Transform.LocalRotation = Quaternion.Inverse(parent) * turn * parent * local;
+        }
+        else
+        {
+            Transform.LocalRotation = local * turn;
+        }
     }
 }

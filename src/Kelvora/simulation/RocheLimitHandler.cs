@@ -131,7 +131,8 @@ public class RocheLimitHandler : Component, ITriggerHandler
 
     protected override void FixedUpdate()
     {
-        if (!IsLive(body) || !IsLive(target) || particleSystems.Length == 0 || particleSystems[0].ParticleCount == 0)
+        // almost every zone has no one to strip: asked first, the answer needs no other object
+        if (target is null || !IsLive(body) || !IsLive(target) || particleSystems.Length == 0 || particleSystems[0].ParticleCount == 0)
         {
             return;
         }

@@ -32,4 +32,28 @@ public class TrailRendererTests
         trail.Clear();
         Assert.Equal(0, trail.PositionCount);
     }
+
+    [Theory]
+    [InlineData(0.5f, 100)]
+    [InlineData(2f, 400)]
+    [InlineData(3f, 1000)]
+    public void A_long_trail_keeps_the_points_of_its_lifetime_oldest_first_as_old_ones_leave(float lifetime, int frames)
+    {
+        using var t = new TestWorld();
+        var trail = new SceneObject("body").AddComponent<TrailRenderer>();
+        trail.Time = lifetime;
+        for (var i = 0; i < frames; i++)
+        {
+            trail.Transform.Position = new Vector3(i, 0, 0);
+            t.Step();
+        }
+
+        // a point leaves once it is older than the lifetime: that many frames of 1/60 s, and the newest
+        var kept = (int)MathF.Round(lifetime * 60) + 1;
+        Assert.InRange(trail.PositionCount, kept - 1, kept);
+        var xs = trail.Points.Select(p => p.Position.X).ToList();
+        Assert.Equal(Enumerable.Range(frames - xs.Count, xs.Count).Select(x => (float)x), xs);
+        Assert.Equal(xs[0], trail.Points[0].Position.X);
+        Assert.All(trail.Points, p => Assert.True(t.World.Time.Time - p.Time <= lifetime));
+    }
 }

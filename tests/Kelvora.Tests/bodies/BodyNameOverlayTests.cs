@@ -74,8 +74,34 @@ public class BodyNameOverlayTests
         u.Launch(body);
         u.Step();
 
+        AssertFacesTheCameraAtOneSize(body.GetComponent<BodyNameOverlay>()!.Name!.Transform, u.Game.Camera.Transform);
+    }
+
+    [Fact]
+    public void In_a_paused_universe_a_label_follows_the_camera_and_its_body_s_size()
+    {
+        using var u = new TestUniverse();
+        var body = u.Launch(Labelled(u));
+        u.Step();
+        u.Physics.SetTimeSpeed0();
         var label = body.GetComponent<BodyNameOverlay>()!.Name!.Transform;
         var camera = u.Game.Camera.Transform;
+
+        var before = camera.Position;
+        u.Game.CameraController.Focus = body.Transform.Position + new Vector3(1, 0, -1);
+        u.Game.CameraController.ZoomToRadius(u.Game.CameraController.Radius * 1.5f);
+        // the camera moves after the frame's work, so the label takes it up on the next frame
+        u.Step(60);
+        Assert.True(Vector3.Distance(before, camera.Position) > 1, "the camera should have moved");
+        AssertFacesTheCameraAtOneSize(label, camera);
+
+        body.Transform.LocalScale = new Vector3(3);
+        u.Step();
+        AssertFacesTheCameraAtOneSize(label, camera);
+    }
+
+    static void AssertFacesTheCameraAtOneSize(Transform label, Transform camera)
+    {
         var distance = Vector3.Distance(camera.Position, label.Position);
         // in the world the label is 0.004 of its distance tall, whatever the size of its body
         Assert.Equal(distance * 0.004f, label.LossyScale.Y, 4);

@@ -184,6 +184,36 @@ public class PlanetAppearanceTests
     }
 
     [Fact]
+    public void A_fresh_planet_paints_its_ramp_once_and_repaints_only_while_a_new_palette_glides_in()
+    {
+        using var u = new TestUniverse();
+        u.Physics.SetTimeSpeed2();
+        var planet = Terra(u);
+        var ramp = planet.GetComponent<BodyTexturer>()!.Textures[0];
+        u.Step();
+        var painted = ramp.Version;
+
+        // the palette it was built with, and the same palette handed over again as a new ramp
+        u.Step(120);
+        Assert.Equal(painted, ramp.Version);
+        Launched(planet);
+        Appearance(planet).ColorArray = planet.Color!;
+        u.Step(120);
+        Assert.Equal(painted, ramp.Version);
+
+        // a different palette glides in over five seconds, repainting as it goes, then rests
+        var lava = new ColorArray(Color.Red, new Color(1, 0.5f, 0), Color.Black, Color.Black);
+        Appearance(planet).ColorArray = lava;
+        u.Step(60);
+        Assert.True(ramp.Version > painted + 30, "the glide should repaint every frame");
+        u.Step(5 * 60);
+        var rested = ramp.Version;
+        u.Step(60);
+        Assert.Equal(rested, ramp.Version);
+        Assert.Equal(PlanetAppearanceController.RampOf(lava).Evaluate(0.5f).ToColor32(), ramp.GetPixel32(0, ramp.Height / 2));
+    }
+
+    [Fact]
     public void Destroying_a_planet_destroys_its_own_ramp_once_and_leaves_the_shared_textures()
     {
         using var u = new TestUniverse();

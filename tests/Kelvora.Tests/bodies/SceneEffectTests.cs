@@ -46,6 +46,34 @@ public class SceneEffectTests
         Assert.Equal(1, Vector3.Dot(o.Transform.Forward, toCamera), 4);
     }
 
+    [Theory]
+    [InlineData(BodySpin.Space.World)]
+    [InlineData(BodySpin.Space.Self)]
+    public void A_body_under_a_turned_parent_spins_about_its_axis_at_the_rate_it_is_given(BodySpin.Space space)
+    {
+        using var u = new TestUniverse();
+        u.Physics.SetTimeSpeed2();
+        var parent = new SceneObject("universe");
+        parent.Transform.Rotation = Rotations.Euler(new Vector3(90, 0, 0));
+        var body = new SceneObject("body");
+        body.Transform.SetParent(parent.Transform);
+        var start = Rotations.Euler(new Vector3(0, 0, 30));
+        body.Transform.Rotation = start;
+        var spin = body.AddComponent<BodySpin>();
+        spin.Axis = Vector3.UnitY;
+        spin.RotationSpace = space;
+        spin.RevolutionsPerMinute = 1;
+
+        // 2 pi degrees a second at rate 1: one second, then half a second at twice the rate
+        u.Step(60);
+        spin.RevolutionsPerMinute = 2;
+        u.Step(30);
+
+        var turn = Rotations.AngleAxis(4 * MathF.PI, Vector3.UnitY);
+        var expected = space == BodySpin.Space.World ? turn * start : start * turn;
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(expected, body.Transform.Rotation)), 4);
+    }
+
     [Fact]
     public void Spinners_stop_while_paused_but_a_real_time_particle_system_keeps_going()
     {

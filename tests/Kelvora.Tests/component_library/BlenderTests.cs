@@ -130,6 +130,63 @@ public class BlenderTests
     }
 
     [Fact]
+    public void A_goal_equal_to_the_value_shown_ends_the_blend_at_once_without_a_callback()
+    {
+        using var g = new Glide();
+        // the first goal jumps in at once; gliding from it to itself would repeat it for two seconds
+        g.Blender.BlendTo(7f, 2f);
+        g.Frames(4);
+        Assert.Equal([7f], g.Delivered);
+        Assert.False(g.Blender.isBlending);
+
+        g.Blender.BlendTo(9f, 0.5f);
+        g.Frames(4);
+        g.Blender.BlendTo(9f, 1f);
+        g.Frames(4);
+
+        Assert.Equal([7f, 7f, 8f, 9f], g.Delivered);
+        Assert.Equal((9f, 9f, 9f), (g.Blender.Current, g.Blender.Goal, g.Blender.Original));
+    }
+
+    [Fact]
+    public void A_blend_not_yet_stepped_still_delivers_its_start_when_its_goal_becomes_the_start()
+    {
+        using var g = new Glide();
+        g.Blender.Blend(2f, 6f, 1f);
+        g.Blender.BlendTo(2f, 1f);
+        g.Frames(6);
+
+        Assert.Equal(2f, Assert.Single(g.Delivered.Distinct()));
+        Assert.NotEmpty(g.Delivered);
+    }
+
+    [Fact]
+    public void Colours_and_ramps_equal_to_the_ones_shown_start_no_blend_even_as_new_objects()
+    {
+        using var g = new GameTestWorld();
+        var colours = new List<Color>();
+        var ramps = new List<CustomOpaqueGradient>();
+        var colorBlender = new ColorBlender(colours.Add);
+        var rampBlender = new CustomOpaqueGradientBlender(ramps.Add);
+        GradientColorKey[] keys = [new(new Color(0, 0, 0.5f, 1), 0), new(new Color(0.2f, 0.8f, 0.1f, 1), 0.4f), new(Color.White, 1)];
+
+        colorBlender.BlendTo(new Color(0.1f, 0.2f, 0.3f, 0.4f), 5);
+        rampBlender.BlendTo(new CustomOpaqueGradient(keys), 5);
+        for (var i = 0; i < 10; i++)
+        {
+            g.Step(1, 0.25f);
+            colorBlender.BlendTo(new Color(0.1f, 0.2f, 0.3f, 0.4f), 5);
+            rampBlender.BlendTo(new CustomOpaqueGradient(keys), 5);
+            colorBlender.Update();
+            rampBlender.Update();
+        }
+
+        Assert.Single(colours);
+        Assert.Single(ramps);
+        Assert.False(colorBlender.isBlending || rampBlender.isBlending);
+    }
+
+    [Fact]
     public void Each_kind_mixes_its_values_at_a_blend_position()
     {
         using var g = new GameTestWorld();

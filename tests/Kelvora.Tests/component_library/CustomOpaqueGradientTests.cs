@@ -47,6 +47,32 @@ public class CustomOpaqueGradientTests
         ColorAssert.Near(expected, g.Evaluate(time));
     }
 
+    [Theory]
+    [InlineData("redToBlue", 512)]
+    [InlineData("three", 512)]
+    [InlineData("three", 7)]
+    [InlineData("outOfOrder", 64)]
+    [InlineData("single", 16)]
+    [InlineData("sameTimes", 100)]
+    [InlineData("blended", 512)]
+    public void Stepping_over_a_ramp_gives_what_evaluating_each_step_gives(string gradient, int steps)
+    {
+        var g = gradient switch
+        {
+            "redToBlue" => RedToBlue,
+            "three" => ThreeKeys,
+            "outOfOrder" => OutOfOrder,
+            "single" => Single,
+            "sameTimes" => new CustomOpaqueGradient([Key(1, 0, 0, 0.1f), Key(0, 1, 0, 0.5f), Key(0, 0, 1, 0.5f), Key(1, 1, 1, 0.5f), Key(0, 0, 0, 0.99f)]),
+            _ => RedToBlue.Blend(ThreeKeys, 0.3f),
+        };
+        var stepped = new Color[steps];
+
+        g.EvaluateSteps(stepped);
+
+        Assert.Equal(Enumerable.Range(0, steps).Select(i => g.Evaluate(i / (float)steps)), stepped);
+    }
+
     [Fact]
     public void Added_keys_go_in_time_order_after_keys_of_the_same_time()
     {

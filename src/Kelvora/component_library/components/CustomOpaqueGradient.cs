@@ -52,6 +52,75 @@ public class CustomOpaqueGradient
     }
 
     /// <summary>
+    /// The colours at times 0, 1/n, 2/n ... (n - 1)/n for the n results, each as
+    /// <see cref="Evaluate"/> gives it, found in one walk over the keys when they are in time order.
+    /// </summary>
+    public void EvaluateSteps(Span<Color> results)
+    {
+        var n = results.Length;
+        if (colors.Count < 2 || !InTimeOrder())
+        {
+            for (var i = 0; i < n; i++)
+            {
+                results[i] = Evaluate(i / (float)n);
+            }
+            return;
+        }
+        var k = 1;
+        for (var i = 0; i < n; i++)
+        {
+            var time = i / (float)n;
+            if (time < colors[0].Time)
+            {
+                results[i] = colors[0].Color;
+                continue;
+            }
+            // the times only grow, so the first later key never lies behind the last one found
+            while (k < colors.Count && !(colors[k].Time > time))
+            {
+                k++;
+            }
+            if (k == colors.Count)
+            {
+                results[i] = colors[^1].Color;
+                continue;
+            }
+            var before = colors[k - 1];
+            var key = colors[k];
+            results[i] = Color.Lerp(before.Color, key.Color, (time - before.Time) / (key.Time - before.Time));
+        }
+    }
+
+    private bool InTimeOrder()
+    {
+        for (var i = 1; i < colors.Count; i++)
+        {
+            if (colors[i].Time < colors[i - 1].Time)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>True when both ramps hold the same keys in the same order, so they evaluate alike.</summary>
+    public bool HasSameKeys(CustomOpaqueGradient other)
+    {
+        if (colors.Count != other.colors.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < colors.Count; i++)
+        {
+            if (colors[i].Time != other.colors[i].Time || colors[i].Color != other.colors[i].Color)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
     /// A new gradient between this one (at 0) and another (at 1) at a fraction: keys at the
     /// same index and time mix pairwise; elsewhere both ramps are sampled at each key's time.
     /// </summary>

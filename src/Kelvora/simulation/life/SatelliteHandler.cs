@@ -11,6 +11,9 @@ namespace quillet.kelvora.game.bodies;
 /// </summary>
 public class SatelliteHandler : Component
 {
+    static readonly int ParentPositionId = Material.PropertyId("_ParentPosition");
+    static readonly int OrbitReachId = Material.PropertyId("_OrbitReach");
+
     /// <summary>The planet the satellite circles; set at launch.</summary>
     public Transform? Parent;
 
@@ -23,9 +26,9 @@ public class SatelliteHandler : Component
         if (Parent is not null && trail?.Material is { } material)
         {
             var p = Parent.Position;
-            material.SetVector("_ParentPosition", new Vector4(p, 0));
+            material.SetVector(ParentPositionId, new Vector4(p, 0));
             var planetSize = Parent.LossyScale.X;
-            material.SetFloat("_OrbitReach", 3 * planetSize);
+            material.SetFloat(OrbitReachId, 3 * planetSize);
             trail!.StartWidth = 0.04f * planetSize;
             trail.EndWidth = 0.01f * planetSize;
         }

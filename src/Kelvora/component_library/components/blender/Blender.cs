@@ -18,6 +18,8 @@ public abstract class Blender<T>
     private float timePassed;
     private float normalizedTime;
     private bool isInitialized;
+    // whether the callback has been handed Current: Blend sets a start it has not seen yet
+    private bool delivered;
 
     protected Blender(Action<T> onUpdate)
     {
@@ -47,6 +49,9 @@ public abstract class Blender<T>
     /// <summary>The mix of two values at a blend position.</summary>
     protected abstract T BlendFromTo(T from, T to, float time);
 
+    /// <summary>Whether two values look the same, so a blend between them would change nothing.</summary>
+    protected virtual bool IsSame(T a, T b) => EqualityComparer<T>.Default.Equals(a, b);
+
     /// <summary>Jumps to the value at once and delivers it.</summary>
     public void Initialize(T value)
     {
@@ -57,12 +62,14 @@ public abstract class Blender<T>
         duration = 0f;
         timePassed = 0f;
         normalizedTime = 1f;
+        delivered = true;
         onUpdate(value);
     }
 
     /// <summary>
     /// Starts a blend from the value at the last step's position to the goal. The first use
-    /// of a blender jumps to the goal at once instead.
+    /// of a blender jumps to the goal at once instead. A goal equal to the value already
+    /// delivered ends the blend at once, without a callback.
     /// </summary>
     public void BlendTo(T goal, float duration)
     {
@@ -72,6 +79,15 @@ public abstract class Blender<T>
         }
         original = BlendFromTo(original, this.goal, normalizedTime);
         this.goal = goal;
+        // gliding from a value to itself would hand the owner the same value every frame for
+        // the whole duration (a fresh planet would repaint its ramp for five seconds)
+        if (delivered && IsSame(original, goal) && IsSame(current, goal))
+        {
+            this.duration = 0f;
+            timePassed = 0f;
+            normalizedTime = 1f;
+            return;
+        }
         this.duration = duration;
         timePassed = 0f;
         normalizedTime = 0f;
@@ -84,6 +100,7 @@ public abstract class Blender<T>
         goal = to;
         original = from;
         current = from;
+        delivered = false;
         this.duration = duration;
         timePassed = 0f;
         normalizedTime = 0f;
@@ -108,6 +125,7 @@ public abstract class Blender<T>
         }
         normalizedTime = duration == 0f ? 1f : Math.Clamp(timePassed / duration, 0f, 1f);
         current = BlendFromTo(original, goal, normalizedTime);
+        delivered = true;
         onUpdate(current);
         timePassed += World.Current.Time.FrameDeltaTime;
         if (timePassed > duration)

@@ -19,4 +19,8 @@ public class CustomOpaqueGradientBlender : Blender<CustomOpaqueGradient>
         }
         return from.Blend(to, time);
     }
+
+    // blends make new gradients, so the same ramp often comes back as another object
+    protected override bool IsSame(CustomOpaqueGradient a, CustomOpaqueGradient b) =>
+        ReferenceEquals(a, b) || (a is not null && b is not null && a.HasSameKeys(b));
 }
