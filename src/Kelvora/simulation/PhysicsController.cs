@@ -168,7 +168,13 @@ public partial class PhysicsController : Component
         {
             var body = live[i];
             var position = body.Position;
-            reach = MathF.Max(reach, position.LengthSquared());
+            // a position that is not a number (or too far to square) would make the whole cube
+            // unusable; such a body stays out of the tree and walks it alone
+            var squared = position.LengthSquared();
+            if (float.IsFinite(squared))
+            {
+                reach = MathF.Max(reach, squared);
+            }
             positions[i] = position;
             masses[i] = body.Mass;
             temperatures[i] = body.Temperature;

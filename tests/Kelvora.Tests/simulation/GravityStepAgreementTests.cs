@@ -77,6 +77,27 @@ public class GravityStepAgreementTests
         return octree;
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e20f)]
+    public void A_body_too_far_to_place_leaves_the_rest_of_the_universe_its_gravity(float x)
+    {
+        using var u = new TestUniverse(seed: 5);
+        var bodies = Universe(u, "disc", 300);
+        var root = Tree(bodies).Root;
+        var expected = bodies.Select(b => b.IsPositionLocked ? Vector3.Zero : u.Physics.BarnesHutNBodyCalculation(root, b).Force).ToList();
+        bodies.Insert(150, u.Build<PlanetBody>(SimpleBody.BodyType.Planet, 1, new Vector3(x, 0, 0)));
+
+        u.Physics.OctreeStep(bodies, changeTemperatures: false);
+
+        var others = bodies.Where((_, i) => i != 150).ToList();
+        for (var i = 0; i < others.Count; i++)
+        {
+            Assert.True(expected[i] == others[i].AccumulatedForce, $"body {i}: force {others[i].AccumulatedForce}, without the far body {expected[i]}");
+        }
+    }
+
     static float Relaxed(float temperature, float received)
     {
         var gap = received - temperature;
