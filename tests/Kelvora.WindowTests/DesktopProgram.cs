@@ -9,13 +9,14 @@ namespace Kelvora.WindowTests;
 /// </summary>
 public static class DesktopProgram
 {
-    // software GL on a loaded machine is slow; a run that takes longer than this has hung
-    static readonly TimeSpan Budget = TimeSpan.FromMinutes(3);
+    // software GL on a loaded machine is slow, two windows share it, and the longest walk runs
+    // some 4,000 frames; a run that takes longer than this has hung
+    static readonly TimeSpan Budget = TimeSpan.FromMinutes(6);
 
     // Under load the virtual X server now and then refuses a new client; raylib then crashes
     // inside its window opening (exit 139) or the game says the display cannot be opened.
-    // One window at a time keeps the load down, and such a start is tried again.
-    static readonly SemaphoreSlim OneWindowAtATime = new(1, 1);
+    // Two windows at a time keep the load down, and such a start is tried again.
+    static readonly SemaphoreSlim TwoWindowsAtATime = new(2, 2);
     const int Attempts = 3;
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
@@ -32,7 +33,7 @@ public static class DesktopProgram
     public static Result Run(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var argList = args.ToList();
-        OneWindowAtATime.Wait();
+        TwoWindowsAtATime.Wait();
         try
         {
             for (var attempt = 1; ; attempt++)
@@ -46,7 +47,7 @@ public static class DesktopProgram
         }
         finally
         {
-            OneWindowAtATime.Release();
+            TwoWindowsAtATime.Release();
         }
     }
 

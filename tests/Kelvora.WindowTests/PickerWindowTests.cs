@@ -12,9 +12,9 @@ namespace Kelvora.WindowTests;
 /// <summary>
 /// From a new game into the picker and back out with a star: the selected card shows its live
 /// preview, a click takes the card beside it, the three cards in view (powers too) show their
-/// pictures, the HUD's picker button shows the chosen star, a drag on the plane draws the star's
-/// path, the release puts the star where the camera projects it, and the wheel brings the
-/// camera closer.
+/// pictures, the black hole's card shows its disc, the HUD's picker button shows the chosen
+/// star, a drag on the plane draws the star's path, the release puts the star where the camera
+/// projects it, and the wheel brings the camera closer.
 /// </summary>
 [Collection("Raylib window")]
 public class PickerWindowTests
@@ -78,6 +78,14 @@ public class PickerWindowTests
             var picture = Pixels(powers, card.Image!.RectTransform).Count(c => c.R + c.G + c.B > 200);
             Assert.True(picture > 30, $"the {card.Prefab?.Name} card shows {picture} lit pixels");
         });
+
+        // the black hole's card shows the warm disc of light round its shadow, locked or not
+        scroller.ScrollTo(entries.FindIndex(e => e is BlackHoleBodyPrefab), 0);
+        window.Frames(3);
+        var hole = window.Shot("01-black-hole.png");
+        var holeCard = scroller.GetSelectedObject()!.GetComponent<BodyOptionView>()!;
+        var disc = Pixels(hole, holeCard.Image!.RectTransform).Count(c => c.R > 60 && c.R > c.B + 25);
+        Assert.True(disc > 300, $"the black hole's card shows {disc} pixels of its disc");
 
         var star = entries.FindIndex(e => e is StarBodyPrefab { IsLocked: false });
         selection.BodySelectionScroller.ScrollTo(star, 0);

@@ -45,21 +45,54 @@ internal static class DesktopInput
             input.FeedScroll(wheel);
         }
 
-        foreach (var (engine, raylib) in Keys)
-        {
-            if (IsKeyPressed(raylib))
-            {
-                input.FeedKey(engine, true);
-            }
-            if (IsKeyReleased(raylib))
-            {
-                input.FeedKey(engine, false);
-            }
-        }
+        FeedKeys(input, NextPressedKey, static key => IsKeyDown(key), static key => IsKeyReleased(key));
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
             input.FeedText(char.ConvertFromUtf32(c));
         }
+    }
+
+    /// <summary>
+    /// The key edges of the last polled frame. raylib tells a press by comparing a key's state at
+    /// two polls, so a quick tap pressed and released between them (a slow frame) would be lost;
+    /// its queue of pressed keys still holds it, and a queued key no longer down is released in
+    /// the same frame, where the input sees both edges.
+    /// </summary>
+    internal static void FeedKeys(InputState input, Func<KeyboardKey> nextPressed, Func<KeyboardKey, bool> isDown, Func<KeyboardKey, bool> released)
+    {
+        for (var key = nextPressed(); key != KeyboardKey.Null; key = nextPressed())
+        {
+            if (EngineKey(key) is not { } engine)
+            {
+                continue;
+            }
+            input.FeedKey(engine, true);
+            if (!isDown(key))
+            {
+                input.FeedKey(engine, false);
+            }
+        }
+        foreach (var (engine, raylib) in Keys)
+        {
+            if (released(raylib))
+            {
+                input.FeedKey(engine, false);
+            }
+        }
+    }
+
+    static KeyboardKey NextPressedKey() => (KeyboardKey)GetKeyPressed();
+
+    static Key? EngineKey(KeyboardKey raylib)
+    {
+        foreach (var (engine, key) in Keys)
+        {
+            if (key == raylib)
+            {
+                return engine;
+            }
+        }
+        return null;
     }
 
     /// <summary>The window's size (and the screen's density after a resize), without the player's input.</summary>

@@ -6,7 +6,8 @@ namespace quillet.kelvora.game.bodies;
 
 /// <summary>
 /// The bent light around a black hole: a camera-facing quad whose material draws the shadow,
-/// the photon ring and the swirling disc. Its owner refreshes the material once per frame.
+/// the photon ring and the swirling disc. It keeps its material current every frame, and its
+/// owner refreshes it too.
 /// </summary>
 public class SingularityEffect : Component
 {
@@ -25,4 +26,8 @@ public class SingularityEffect : Component
         var radius = 0.5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * ShadowShare;
         material.SetVector("_Center", new Vector4(Transform.Position, radius));
     }
+
+    // its owner refreshes it only while the black hole is launched and time runs; one waiting
+    // in a pool or filmed on the picker's card would otherwise draw nothing at all
+    protected override void LateUpdate() => RefreshMaterial();
 }

@@ -149,7 +149,7 @@ public static class AssetSceneBuilder
         bands.Renderer = giant.GetComponent<MeshRenderer>();
         Row(panel, bands, 8, "Gas giant", c.DefaultGasGiantColors.Length);
 
-        var ringed = Preview<GasGiantBody>(entry, "Ring", 250, 621, v => GasGiantValues(v, c.DefaultGasGiantColors[2], c.DefaultRingColors[0]), Place(5, 1));
+        var ringed = Preview<GasGiantBody>(entry, "Ring", 250, 621, v => GasGiantValues(v, c.DefaultGasGiantColors[2], c.DefaultRingColors[1]), Place(5, 1));
         var ring = tool.AddComponent<GraphicAssetCreatorRingPreview>();
         ring.Renderers = ringed.GetComponentInChildren<Ring>(includeInactive: true)?.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray() ?? [];
         Row(panel, ring, 9, "Ring", c.DefaultRingColors.Length);

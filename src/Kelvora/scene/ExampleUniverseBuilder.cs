@@ -110,7 +110,7 @@ public static class ExampleUniverseBuilder
             v.Turbulence = 0.5f;
             v.TurbulenceSpeed = 0.6f;
             v.Temperature = 0.4f;
-            v.RingColor = ring ? bootstrap.Resources.Constants.DefaultRingColors[0] : null;
+            v.RingColor = ring ? bootstrap.Resources.Constants.DefaultRingColors[1] : null;
         });
 
     /// <summary>The centre of mass of a group of bodies: at the origin, at rest.</summary>

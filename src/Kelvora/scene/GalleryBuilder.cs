@@ -68,7 +68,7 @@ public static class GalleryBuilder
         Place(Planet<SwampPlanetBodyPrefab>(bootstrap, "Bayou", c.DefaultSwampColors[0], 0.6f, 0.85f, 0.75f, 150, 303), Grid(2, 2));
         Place(Planet<TundraPlanetBodyPrefab>(bootstrap, "Taiga", c.DefaultTundraColors[0], 0.6f, 0.5f, 0.5f, 20, 304), Grid(3, 2));
         Place(Planet<AlienPlanetBodyPrefab>(bootstrap, "Xeno", c.DefaultAlienColors[0], 0.5f, 0.85f, 0.6f, 300, 305), Grid(4, 2));
-        Place(Planet<RockyPlanetBodyPrefab>(bootstrap, "Flint", c.DefaultRockyColors[0], 0.05f, 0, 0, 300, 306, c.DefaultRingColors[0]), Grid(5, 2));
+        Place(Planet<RockyPlanetBodyPrefab>(bootstrap, "Flint", c.DefaultRockyColors[0], 0.05f, 0, 0, 300, 306, c.DefaultRingColors[1]), Grid(5, 2));
 
         Place(Planet<IcePlanetBodyPrefab>(bootstrap, "Rime", c.DefaultTerraColors[1], 0.7f, 0.9f, 0.85f, -150, 401), Grid(0, 3));
         Place(Planet<LavaPlanetBodyPrefab>(bootstrap, "Cinder", c.DefaultRockyColors[1], 0.6f, 0.8f, 0.05f, 1700, 402), Grid(1, 3));
@@ -83,7 +83,7 @@ public static class GalleryBuilder
         ((BlackHoleAppearanceController)lowBlackHole.AppearanceController!).SetGraphicsLevel(0);
         Place(lowBlackHole, Grid(6.3f, 3));
 
-        var ringed = GasGiant(bootstrap, "Kronos", c.DefaultGasGiantColors[2], 250, 9, 0.4f, 0.6f, 501, ring: c.DefaultRingColors[1]);
+        var ringed = GasGiant(bootstrap, "Kronos", c.DefaultGasGiantColors[2], 250, 9, 0.4f, 0.6f, 501, ring: c.DefaultRingColors[2]);
         Place(ringed, Grid(0.2f, 4));
         Place(GasGiant(bootstrap, "Iris", c.DefaultGasGiantColors[4], 250, 14, 1, 1, 502, special: true), Grid(1.4f, 4));
         Place(Meteor<RockMeteorBodyPrefab>(bootstrap, "Pebble", 0, 503), Grid(2.4f, 4));

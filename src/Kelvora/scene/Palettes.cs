@@ -69,8 +69,11 @@ public static class Palettes
         constants.DefaultRedGiantColors = [Set(0xff6a3c), Set(0xff8050), Set(0xe8502c)];
         constants.DefaultBlueGiantColors = [Set(0x8cb4ff), Set(0xa8c8ff), Set(0x7aa0ff)];
         constants.DefaultWhiteDwarfColors = [Set(0xf0f4ff), Set(0xe0ecff)];
+        // the first choice is no ring at all (the ring row reads "None" there), so a planet without
+        // one shows that, and choosing it takes a ring away
         constants.DefaultRingColors =
         [
+            Set(),
             Set(0xd8c8a8, 0x8a7660),
             Set(0xc0c8d0, 0x6a7480),
             Set(0xe0b890, 0x9a6040),

@@ -17,7 +17,9 @@ public class ResourceRegistryTests
 
         Assert.All(planets, list => Assert.All(list, p => Assert.True(p.Colors.Length >= 4)));
         Assert.All(c.DefaultMoonColors, p => Assert.True(p.Colors.Length >= 2));
-        Assert.All(c.DefaultRingColors.Concat(c.SpecialBodyRingColors), p => Assert.Equal(2, p.Colors.Length));
+        // the first ring choice is no ring; every other is a ring's two colours
+        Assert.Empty(c.DefaultRingColors[0].Colors);
+        Assert.All(c.DefaultRingColors.Skip(1).Concat(c.SpecialBodyRingColors), p => Assert.Equal(2, p.Colors.Length));
         Assert.All(c.DefaultGasGiantColors, p => Assert.True(p.Colors.Length >= 2));
         Assert.All(c.AllDefaultStarColors, p => Assert.NotEmpty(p.Colors));
         Assert.Equal(planets.Sum(list => list.Length), c.AllDefaultPlanetColors.Length);

@@ -80,7 +80,7 @@ public class BodyRecordTests
         var meteor = Launched(u, Kind.RockMeteor);
         Assert.Equal(34, meteor.ToJSON()!.Count);
 
-        meteor.RingColor = u.Bootstrap.Resources.Constants.DefaultRingColors[0];
+        meteor.RingColor = u.Bootstrap.Resources.Constants.DefaultRingColors[1];
         var keys = meteor.ToJSON()!.Select(p => p.Key).ToList();
         Assert.Equal(keys.IndexOf("SpecialBodyTextureIndex") + 1, keys.IndexOf("RingColor"));
         Assert.Equal(keys.IndexOf("RingColor") + 1, keys.IndexOf("HasLife"));

@@ -121,6 +121,33 @@ public class PropertyRowTests
     }
 
     [Fact]
+    public void A_planet_without_a_ring_shows_none_on_its_ring_row_and_none_takes_a_ring_away()
+    {
+        using var u = new TestUniverse();
+        var planet = (PlanetBody)Head<RockyPlanetBodyPrefab>(u);
+        Assert.Null(planet.RingColor);
+        var changes = 0;
+        planet.PopulateUI(Editor(), () => changes++);
+        var spinner = u.Bootstrap.Resources.Prefabs.UIPrefabs.RingSpinnerContainer!.GetComponent<RingSpinnerContainerView>()!.Spinner;
+        var options = u.Bootstrap.Resources.Constants.DefaultRingColors;
+
+        Assert.Equal(0, spinner.DefaultIndex);
+        Assert.True(spinner.ValueText!.SceneObject.ActiveSelf && !spinner.ValueImage!.SceneObject.ActiveSelf);
+        Assert.Equal("None", spinner.ValueText.Text);
+        Assert.Equal(0, changes);
+
+        spinner.PlusButton!.Click();
+        Assert.Same(options[1], planet.RingColor);
+        Assert.NotNull(planet.Ring);
+        Assert.True(spinner.ValueImage.SceneObject.ActiveSelf && !spinner.ValueText.SceneObject.ActiveSelf);
+
+        spinner.MinusButton!.Click();
+        Assert.Null(planet.RingColor);
+        Assert.Null(planet.Ring);
+        Assert.Equal(2, changes);
+    }
+
+    [Fact]
     public void A_tilt_press_resets_the_rotation_then_tilts_and_reports_one_change()
     {
         using var u = new TestUniverse();

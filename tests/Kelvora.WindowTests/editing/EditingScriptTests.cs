@@ -130,14 +130,7 @@ public class EditingScriptTests
         Display.Require(nameof(A_held_planet_is_edited_renamed_ringed_moved_and_put_back_and_a_deleted_red_giant_unlocks_the_white_dwarf_for_good));
         using var folder = new ShotFolder();
         var data = folder.Combine("data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), """
-            {
-              "IsFirstLaunch": { "int": 1 },
-              "Progress/Moon": { "int": 1 },
-              "Progress/RedGiant": { "int": 1 }
-            }
-            """);
+        SeenBefore.Seed(data, "\"Progress/RedGiant\": { \"int\": 1 }");
         var walk = folder.Combine("walk.txt");
         File.WriteAllText(walk, Walk.Replace("shot ", "shot " + folder.Combine("") + Path.DirectorySeparatorChar));
         var again = folder.Combine("again.txt");

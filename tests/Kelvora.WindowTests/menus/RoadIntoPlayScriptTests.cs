@@ -1,20 +1,10 @@
 namespace Kelvora.WindowTests.menus;
 
-/// <summary>From the main menu into a new universe and a saved screenshot, through the real program.</summary>
+/// <summary>From the main menu into a new universe and a saved screenshot, through the real program on a data folder that has seen the game before.</summary>
 public class RoadIntoPlayScriptTests
 {
     const string Walk = """
         frames 30
-        # the first New game starts the tutorial; skipped, it returns behind the black panel and offers a first universe, closed by the back key
-        click NewGameButton
-        wait-state Tutorial 3
-        frames 170
-        click SkipButton
-        wait-state MainMenu 3
-        frames 120
-        key escape
-        # the daily reward's reveal slides the menu up for a moment and back
-        frames 400
         click NewGameButton
         wait-state NewGameSetup 5
         frames 40
@@ -42,6 +32,7 @@ public class RoadIntoPlayScriptTests
     {
         Display.Require(nameof(New_game_blacks_out_loads_opens_the_HUD_and_a_screenshot_flashes_and_is_saved_to_the_pictures_folder));
         using var folder = new ShotFolder();
+        SeenBefore.Seed(folder.Combine("data"));
         Directory.CreateDirectory(folder.Combine("home"));
         var file = folder.Combine("walk.txt");
         File.WriteAllText(file, Walk.Replace("shot ", "shot " + folder.Combine("") + Path.DirectorySeparatorChar));

@@ -3,9 +3,9 @@ using quillet.kelvora;
 namespace Kelvora.WindowTests;
 
 /// <summary>
-/// The real program with Earth unlocked: the picker's solar-system card shows its grid of
-/// special bodies beside the panel, Select stays within reach, and back in play the HUD's
-/// picker button shows the chosen Earth. In the festive weeks the seasonal card stands before
+/// The real program, on a data folder that has seen the game before, with Earth unlocked: the
+/// picker's solar-system card shows its grid of special bodies beside the panel, Select stays
+/// within reach, and back in play the HUD's picker button shows the chosen Earth. In the festive weeks the seasonal card stands before
 /// it, and a bauble chosen there is placed on the plane.
 /// </summary>
 public class SpecialBodyPickScriptTests
@@ -19,8 +19,9 @@ public class SpecialBodyPickScriptTests
 
     static readonly string Walk = """
         frames 30
-
-        """ + FirstLaunchScript.SkipTutorialToNewGame + """
+        click NewGameButton
+        wait-state NewGameSetup 600
+        frames 40
         click ConfrimButton
         wait-state Play 600
         frames 360
@@ -65,8 +66,7 @@ public class SpecialBodyPickScriptTests
         Display.Require(nameof(The_solar_system_grid_leaves_select_free_and_the_hud_shows_the_chosen_earth));
         using var folder = new ShotFolder();
         var data = folder.Combine("data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), """{ "Progress/Earth": { "int": 1 } }""");
+        SeenBefore.Seed(data, "\"Progress/Earth\": { \"int\": 1 }");
         var file = folder.Combine("walk.txt");
         // the program reads the machine's own date, so the seasonal group shows only in its weeks
         var inSeason = Disabler.IsChristmasPeriod(DateTime.Now);

@@ -4,18 +4,20 @@ using System.Text.Json.Nodes;
 namespace Kelvora.WindowTests;
 
 /// <summary>
-/// The real program walked through a universe's life in three runs over one data folder: a new
+/// The real program walked through a universe's life in three runs over one data folder that
+/// has seen the game before: a new
 /// universe with three planets saved from the pause menu; found on the load menu as a card with
 /// its thumbnail and date, loaded back and saved again, so the two saves can be compared; and
 /// deleted after the question.
 /// </summary>
 public sealed class UniverseFilesScriptTests : IDisposable
 {
-    static readonly string Create = """
+    const string Create = """
         frames 30
         expect-state MainMenu
-
-        """ + FirstLaunchScript.SkipTutorialToNewGame + """
+        click NewGameButton
+        wait-state NewGameSetup 600
+        frames 40
         click NameInputField
         fill Script Galaxy
         key enter
@@ -94,6 +96,7 @@ public sealed class UniverseFilesScriptTests : IDisposable
     public void A_universe_is_saved_with_its_thumbnail_listed_with_them_loaded_back_as_it_was_and_deleted_with_both_files()
     {
         Display.Require(nameof(A_universe_is_saved_with_its_thumbnail_listed_with_them_loaded_back_as_it_was_and_deleted_with_both_files));
+        SeenBefore.Seed(Data);
 
         Run("create", Create);
         var first = JsonNode.Parse(File.ReadAllText(UniversePath))!;

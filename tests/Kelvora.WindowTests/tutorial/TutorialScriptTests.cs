@@ -3,7 +3,7 @@ namespace Kelvora.WindowTests.tutorial;
 /// <summary>
 /// The real program's first launch: New game starts the tutorial, its four demonstrations play
 /// one after another on Next, and Skip from the orbit ends on the main menu, the naming panel
-/// of a first universe over it and the tutorial's overlay gone.
+/// of a first universe over it and the tutorial's overlay gone; one back key closes that panel.
 /// </summary>
 public class TutorialScriptTests
 {
@@ -35,6 +35,10 @@ public class TutorialScriptTests
         frames 150
         expect-text Your First Universe
         shot 5-menu.png
+        # one press of the back key closes the naming panel
+        key escape
+        frames 40
+        shot 6-closed.png
         """;
 
     static int Brightness(PngImage image, int x, int y) => image[x, y].R + image[x, y].G + image[x, y].B;
@@ -77,6 +81,8 @@ public class TutorialScriptTests
             var menu = PngImage.Load(folder.Combine("5-menu.png"));
             Assert.True(Brightest(menu, 960, 475, 985, 495) < 400, "the tutorial's overlay is gone");
             Assert.True(Brightest(menu, 560, 455, 720, 485) > 400, "the naming panel's Create button shows");
+            var closed = PngImage.Load(folder.Combine("6-closed.png"));
+            Assert.True(Brightest(closed, 560, 455, 720, 485) < 400, "one back key closes the naming panel");
         }
         catch
         {

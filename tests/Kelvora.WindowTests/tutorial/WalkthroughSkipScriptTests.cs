@@ -5,7 +5,8 @@ namespace Kelvora.WindowTests.tutorial;
 /// its star not yet placed, over the pause menu in stage 5's universe, and from stage 18 in
 /// edit mode, whose clean-up would otherwise press Play and set up a game. Each from a fresh
 /// install of its own, so no run comes near the program's time limit, and each ends with the
-/// naming panel of a first universe over the menu and no game set up.
+/// naming panel of a first universe over the menu and no game set up; after the pause-menu skip
+/// one back key closes it.
 /// </summary>
 public class WalkthroughSkipScriptTests
 {
@@ -39,6 +40,9 @@ public class WalkthroughSkipScriptTests
         .Wait(140)
         .Line("expect-text Your First Universe")
         .Shot("b-menu.png")
+        .Line("key escape")
+        .Wait(40)
+        .Shot("b-closed.png")
         .ToString();
 
     // stage 18's clean-up would press edit mode's Done in the main menu, which sets up a game
@@ -66,12 +70,17 @@ public class WalkthroughSkipScriptTests
         Directory.CreateDirectory(folder.Combine(""));
         try
         {
-            Run(folder, "stage9", Stage9);
-            Run(folder, "pause", PauseMenu);
-            Run(folder, "stage18", Stage18);
+            // the three runs share nothing but the folder, so they take windows as they come free
+            Parallel.ForEach([("stage9", Stage9), ("pause", PauseMenu), ("stage18", (Func<string, string>)Stage18)],
+                new ParallelOptions { MaxDegreeOfParallelism = 3 }, run => Run(folder, run.Item1, run.Item2));
 
             var pause = PngImage.Load(folder.Combine("b-pause.png"));
             Assert.True(WalkthroughScriptTests.IsNextBlue(pause[NextButton.X, NextButton.Y]), "the tutorial's Next shows over the pause menu");
+            // one back key closes the naming panel that a skip over the pause menu leaves
+            static int CreateButton(PngImage image) => Enumerable.Range(560, 160)
+                .SelectMany(x => Enumerable.Range(455, 30).Select(y => image[x, y].R + image[x, y].G + image[x, y].B)).Max();
+            Assert.True(CreateButton(PngImage.Load(folder.Combine("b-menu.png"))) > 400, "the naming panel's Create button shows after the skip");
+            Assert.True(CreateButton(PngImage.Load(folder.Combine("b-closed.png"))) < 400, "one back key closes the naming panel");
             foreach (var menu in new[] { "a-menu.png", "b-menu.png", "c-menu.png" })
             {
                 var picture = PngImage.Load(folder.Combine(menu));

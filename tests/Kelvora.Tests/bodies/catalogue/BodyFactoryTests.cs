@@ -175,7 +175,7 @@ public class BodyFactoryTests
     {
         using var u = new TestUniverse();
         var values = u.Entry<TerrestrialPlanetBodyPrefab>().DrawValues();
-        values.RingColor = u.Bootstrap.Resources.Constants.DefaultRingColors[0];
+        values.RingColor = u.Bootstrap.Resources.Constants.DefaultRingColors[1];
         var ringed = BodyGeneratorImmediate.GeneratePlanet(values);
         values.RingColor = new ColorArray(Color.White);
         var bare = BodyGeneratorImmediate.GeneratePlanet(values);

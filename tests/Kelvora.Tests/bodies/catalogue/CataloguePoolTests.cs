@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using quillet.kelvora.game.bodies;
 using quillet.kelvora.progress;
 using quillet.kelvora.scene;
@@ -256,6 +257,27 @@ public class CataloguePoolTests
         Assert.Same(preview.Transform, first.Transform.Parent);
         Assert.All(first.SceneObject.SelfAndDescendants(), o => Assert.Equal("Body Selection", LayerMask.LayerToName(o.Layer)));
         Assert.Equal(0, u.World.RunningSequenceCount);
+    }
+
+    [Fact]
+    public void A_black_hole_waiting_on_the_picker_s_card_draws_its_shadow_where_its_preview_stands()
+    {
+        using var u = new TestUniverse();
+        var entry = u.Entry<BlackHoleBodyPrefab>();
+        var preview = new SceneObject("Preview") { Layer = LayerMask.NameToLayer("Body Selection") };
+        preview.Transform.Position = new System.Numerics.Vector3(0, -60, 0);
+        entry.CameraSpaceTransform = preview.Transform;
+
+        entry.Initialize();
+        u.Step(2);
+
+        var hole = entry.Pool.Peek()!;
+        Assert.False(hole.IsLaunched);
+        var singularity = hole.GetComponent<BlackHoleAppearanceController>()!.Singularity!;
+        Assert.True(singularity.SceneObject.ActiveInHierarchy);
+        var centre = singularity.GetComponent<MeshRenderer>()!.Material!.GetVector("_Center");
+        Assert.Equal(singularity.Transform.Position, new System.Numerics.Vector3(centre.X, centre.Y, centre.Z));
+        Assert.True(centre.W > 0, $"the shadow's radius is {centre.W}");
     }
 
     [Theory]
