@@ -149,40 +149,17 @@ internal sealed class SortAndSweep
     }
 
     // last step's order under the new slots, then the newcomers; the sort after moves only
-    // what changed places. Every sphere passes here each step, so no bounds checks: i runs
-    // below last step's count, each slot below it and below this step's, n no further than i.
+    // what changed places
     void LayInLastOrder(int firstNewcomer)
     {
-        ref var order = ref MemoryMarshal.GetArrayDataReference(sortedSlots);
-        ref var moved = ref MemoryMarshal.GetArrayDataReference(newSlot);
-        ref var source = ref MemoryMarshal.GetArrayDataReference(spheres);
-        ref var minX = ref MemoryMarshal.GetArrayDataReference(sortedMinX);
-        ref var x = ref MemoryMarshal.GetArrayDataReference(sortedX);
-        ref var y = ref MemoryMarshal.GetArrayDataReference(sortedY);
-        ref var z = ref MemoryMarshal.GetArrayDataReference(sortedZ);
-        ref var r = ref MemoryMarshal.GetArrayDataReference(sortedRadius);
-        ref var bodies = ref MemoryMarshal.GetArrayDataReference(sortedBody);
-        ref var ids = ref MemoryMarshal.GetArrayDataReference(sortedId);
-        ref var ignoredIds = ref MemoryMarshal.GetArrayDataReference(sortedIgnoredId);
         var n = 0;
         for (var i = 0; i < orderedCount; i++)
         {
-            var s = Unsafe.Add(ref moved, Unsafe.Add(ref order, i));
-            if (s < 0)
+            var s = newSlot[sortedSlots[i]];
+            if (s >= 0)
             {
-                continue;
+                Lay(n++, s);
             }
-            ref readonly var sphere = ref Unsafe.Add(ref source, s);
-            Unsafe.Add(ref order, n) = s;
-            Unsafe.Add(ref minX, n) = sphere.LowX;
-            Unsafe.Add(ref x, n) = sphere.X;
-            Unsafe.Add(ref y, n) = sphere.Y;
-            Unsafe.Add(ref z, n) = sphere.Z;
-            Unsafe.Add(ref r, n) = sphere.Radius;
-            Unsafe.Add(ref bodies, n) = sphere.Body;
-            Unsafe.Add(ref ids, n) = sphere.Id;
-            Unsafe.Add(ref ignoredIds, n) = sphere.FirstIgnoredId;
-            n++;
         }
         for (var s = firstNewcomer; s < slotCount; s++)
         {
