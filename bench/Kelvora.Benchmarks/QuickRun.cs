@@ -164,6 +164,7 @@ public static class QuickRun
                 universe.World.MakeCurrent();
                 universe.Physics.Step();
             }
+            WarmUp(Step);
             var (step, _) = Measure(Step, Math.Max(1, 20000 / bodies));
             var idle = new double[15];
             for (var i = 0; i < idle.Length; i++)
