@@ -99,11 +99,11 @@ public static class ExtraBodyTemplates
         o.AddComponent<SpecialJournalEntryHandler>().Description = description;
         var meshes = resources.Meshes;
         var (glass, band, cap) = (colors.Colors[0], colors.Colors[1], colors.Colors[2]);
-        Piece(o, "Glass", meshes.CubeSphere, BodyMaterials.Plain(name + " glass", glass), Vector3.Zero, Vector3.One);
+        SmallBodyTemplates.Piece(o, "Glass", meshes.CubeSphere, BodyMaterials.Plain(name + " glass", glass), Vector3.Zero, Vector3.One);
         // the band is a slightly larger, flattened sphere, so only its middle shows through the glass
-        Piece(o, "Band", meshes.CubeSphere, BodyMaterials.Plain(name + " band", band), Vector3.Zero, new Vector3(1.03f, 0.22f, 1.03f));
-        Piece(o, "Cap", meshes.Cube, BodyMaterials.Plain(name + " cap", cap), new Vector3(0, 0.52f, 0), new Vector3(0.26f, 0.14f, 0.26f));
-        Piece(o, "Hook", meshes.CubeSphere, BodyMaterials.Plain(name + " hook", cap), new Vector3(0, 0.64f, 0), new Vector3(0.1f, 0.12f, 0.04f));
+        SmallBodyTemplates.Piece(o, "Band", meshes.CubeSphere, BodyMaterials.Plain(name + " band", band), Vector3.Zero, new Vector3(1.03f, 0.22f, 1.03f));
+        SmallBodyTemplates.Piece(o, "Cap", meshes.Cube, BodyMaterials.Plain(name + " cap", cap), new Vector3(0, 0.52f, 0), new Vector3(0.26f, 0.14f, 0.26f));
+        SmallBodyTemplates.Piece(o, "Hook", meshes.CubeSphere, BodyMaterials.Plain(name + " hook", cap), new Vector3(0, 0.64f, 0), new Vector3(0.1f, 0.12f, 0.04f));
         var handler = o.AddComponent<ExtraBodyHandler>();
         handler.Name = name;
         handler.Type = SimpleBody.BodyType.Other;
@@ -117,16 +117,6 @@ public static class ExtraBodyTemplates
         handler.SpecialBodyRingColorIndex = -1;
         handler.Colors = [colors];
         return handler;
-    }
-
-    static void Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var piece = new SceneObject(name);
-        piece.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        piece.Transform.LocalPosition = position;
-        piece.Transform.LocalScale = scale;
-        piece.AddComponent<MeshFilter>().Mesh = mesh;
-        piece.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
     static ExtraBodyHandler Planet(ResourcesContainer resources, Transform holder, string name, float mass, float density, float seaLevel, float atmosphere,

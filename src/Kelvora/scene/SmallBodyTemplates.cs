@@ -135,7 +135,8 @@ public static class SmallBodyTemplates
         return body;
     }
 
-    static Transform Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    /// <summary>A drawn part of a made-up body: a mesh under the body at its place and size.</summary>
+    internal static Transform Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {
         var piece = new SceneObject(name);
         piece.Transform.SetParent(parent.Transform, worldPositionStays: false);
