@@ -9,7 +9,7 @@ namespace Kelvora.Benchmarks;
 /// loaded machine where the full benchmark matrix takes too long: medians of short rounds, the
 /// ratios to the exact floors of the same run, and the bytes allocated on the main thread per
 /// step or frame. Run with: dotnet run -c Release --project bench/Kelvora.Benchmarks -- quick
-/// (add "busy" for the busy-universe rows alone, "outcomes" for the collision outcomes' steps,
+/// (add "busy" for the busy-universe rows alone, "busy 3" for one time speed, "outcomes" for the collision outcomes' steps,
 /// "gravity" and body counts, as in "quick gravity 1000 10000", for those gravity rows alone;
 /// "quick steps 10000 20000" times the fixed step alone, back to back and after a frame's rest;
 /// "contacts" for the contact rows alone beside the gravity step of the same universe).
@@ -20,9 +20,9 @@ public static class QuickRun
 
     public static void Run(string[] options)
     {
-        if (options is ["busy"])
+        if (options is ["busy", ..])
         {
-            Busy();
+            Busy(options.Length > 1 ? options[1..].Select(int.Parse).ToArray() : [1, 3]);
             return;
         }
         if (options is ["outcomes"])
@@ -59,7 +59,7 @@ public static class QuickRun
         }
         Console.WriteLine();
         Contacts();
-        Busy();
+        Busy([1, 3]);
     }
 
     static void GravityHeader()
@@ -87,9 +87,9 @@ public static class QuickRun
         }
     }
 
-    static void Busy()
+    static void Busy(int[] speeds)
     {
-        foreach (var speed in new[] { 1, 3 })
+        foreach (var speed in speeds)
         {
             var busy = new BusyUniverseBenchmarks { TimeSpeed = speed };
             busy.Setup();
