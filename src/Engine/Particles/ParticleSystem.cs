@@ -75,9 +75,24 @@ public sealed class ParticleSystem : Component
 
     protected internal override void Update()
     {
-        if (IsPlaying || count > 0 && !IsPaused)
+        if (Busy)
         {
             Advance(World.Time.FrameDeltaTime);
+        }
+        // most systems wait for a burst that may never come: idle until the next play or emit
+        if (!Busy)
+        {
+            IdleFrameCallbacks();
+        }
+    }
+
+    bool Busy => IsPlaying || count > 0 && !IsPaused;
+
+    void ResumeIfBusy()
+    {
+        if (Busy)
+        {
+            ResumeFrameCallbacks();
         }
     }
 
@@ -94,6 +109,7 @@ public sealed class ParticleSystem : Component
             }
             s.IsPlaying = true;
             s.IsPaused = false;
+            s.ResumeFrameCallbacks();
         });
     }
 
@@ -103,10 +119,12 @@ public sealed class ParticleSystem : Component
         ForEach(withChildren, clear ? StopAndClear : StopOnly);
     }
 
+    // a paused system's particles move on again once it stops
     static readonly Action<ParticleSystem> StopOnly = static s =>
     {
         s.IsPlaying = false;
         s.IsPaused = false;
+        s.ResumeIfBusy();
     };
 
     static readonly Action<ParticleSystem> StopAndClear = static s =>
@@ -160,6 +178,7 @@ public sealed class ParticleSystem : Component
         {
             particles[count++] = NewParticle(default, false);
         }
+        ResumeIfBusy();
     }
 
     /// <summary>Emits particles with some start values given.</summary>
@@ -171,6 +190,7 @@ public sealed class ParticleSystem : Component
         {
             particles[count++] = NewParticle(parameters, true);
         }
+        ResumeIfBusy();
     }
 
     /// <summary>Copies the live particles into the buffer; returns how many were copied.</summary>
@@ -197,6 +217,7 @@ public sealed class ParticleSystem : Component
         count = Math.Clamp(n, 0, Math.Min(buffer.Length, MaxParticles));
         Array.Copy(buffer, particles, count);
         RemoveDead();
+        ResumeIfBusy();
     }
 
     /// <summary>Advances the system by t seconds at once (restarting it first when asked), with its children by default.</summary>
@@ -218,6 +239,7 @@ public sealed class ParticleSystem : Component
             s.Advance(t);
             s.IsPlaying = wasPlaying;
             s.IsPaused = !wasPlaying && s.count > 0;
+            s.ResumeIfBusy();
         });
     }
 

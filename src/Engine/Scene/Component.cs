@@ -48,6 +48,10 @@ public abstract class Component
     internal bool EnabledCalled { get; set; }
     internal bool Finalised { get; set; }
     internal FrameCallbacks Callbacks { get; private set; }
+    internal bool Idle { get; set; }
+    // which frame passes' lists hold it, and its place in them: the order it came to life
+    internal FrameCallbacks Listed { get; set; }
+    internal long LifeOrder { get; set; }
 
     /// <summary>
     /// Whether the component runs. Turning it off calls <see cref="OnDisabled"/> when it
@@ -74,6 +78,24 @@ public abstract class Component
     {
         owner = sceneObject;
         Callbacks = FrameCallbackCache.Of(GetType());
+    }
+
+    /// <summary>
+    /// Takes the component out of the frame passes (<see cref="Update"/>, <see cref="FixedUpdate"/>,
+    /// <see cref="LateUpdate"/>) until <see cref="ResumeFrameCallbacks"/>, so one with nothing to
+    /// do costs nothing per frame. Resumed, it runs in its old place among the others, from the
+    /// pass under way when that place is still ahead.
+    /// </summary>
+    protected internal void IdleFrameCallbacks() => Idle = true;
+
+    /// <summary>Brings a component taken out by <see cref="IdleFrameCallbacks"/> back into the frame passes.</summary>
+    protected internal void ResumeFrameCallbacks()
+    {
+        if (Idle)
+        {
+            Idle = false;
+            owner?.World.Lifecycle.Resumed(this);
+        }
     }
 
     protected internal virtual void Awake() { }

@@ -10,6 +10,12 @@ internal sealed class Lifecycle
     readonly List<Component> updaters = new();
     readonly List<Component> fixedUpdaters = new();
     readonly List<Component> lateUpdaters = new();
+    // components back from idling, waiting to be put in their places in each pass's list
+    readonly List<Component> resumedUpdaters = new();
+    readonly List<Component> resumedFixedUpdaters = new();
+    readonly List<Component> resumedLateUpdaters = new();
+    readonly List<Component> merged = new();
+    long lifeOrder;
     readonly List<Component> pendingStarts = new();
     readonly List<SceneObject> pendingObjectDestroys = new();
     readonly List<Component> pendingComponentDestroys = new();
@@ -154,6 +160,8 @@ internal sealed class Lifecycle
         }
         c.Awoken = true;
         var callbacks = c.Callbacks;
+        c.LifeOrder = ++lifeOrder;
+        c.Listed = callbacks;
         if (callbacks.HasFlag(FrameCallbacks.Update))
         {
             updaters.Add(c);
@@ -209,23 +217,60 @@ internal sealed class Lifecycle
         pendingStarts.RemoveAll(c => c.Started || !c.IsAlive);
     }
 
-    public void RunUpdates() => RunList(updaters, FrameCallbacks.Update);
+    public void RunUpdates() => RunList(updaters, resumedUpdaters, FrameCallbacks.Update);
 
-    public void RunFixedUpdates() => RunList(fixedUpdaters, FrameCallbacks.FixedUpdate);
+    public void RunFixedUpdates() => RunList(fixedUpdaters, resumedFixedUpdaters, FrameCallbacks.FixedUpdate);
 
-    public void RunLateUpdates() => RunList(lateUpdaters, FrameCallbacks.LateUpdate);
+    public void RunLateUpdates() => RunList(lateUpdaters, resumedLateUpdaters, FrameCallbacks.LateUpdate);
 
-    void RunList(List<Component> list, FrameCallbacks callback)
+    /// <summary>Queues a component back from idling for each pass whose list it has left.</summary>
+    public void Resumed(Component c)
+    {
+        if (!c.Awoken || c.Finalised)
+        {
+            return;
+        }
+        var missing = c.Callbacks & ~c.Listed;
+        if (missing.HasFlag(FrameCallbacks.Update))
+        {
+            resumedUpdaters.Add(c);
+        }
+        if (missing.HasFlag(FrameCallbacks.FixedUpdate))
+        {
+            resumedFixedUpdaters.Add(c);
+        }
+        if (missing.HasFlag(FrameCallbacks.LateUpdate))
+        {
+            resumedLateUpdaters.Add(c);
+        }
+        c.Listed |= missing;
+    }
+
+    void RunList(List<Component> list, List<Component> resumed, FrameCallbacks callback)
     {
         // the count is read each turn: components that come to life now join next frame's pass
-        // through the start gate, so a late joiner never runs before its Start. Destroyed ones
-        // drop out in the same pass: a busy universe loses a body most frames
+        // through the start gate, so a late joiner never runs before its Start. Destroyed and
+        // idle ones drop out in the same pass: a busy universe loses a body most frames, and
+        // most bodies' debris waits idle for their end
         var kept = 0;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; ; i++)
         {
+            if (resumed.Count > 0)
+            {
+                PutBack(list, resumed, ref i, ref kept);
+            }
+            if (i >= list.Count)
+            {
+                break;
+            }
             var c = list[i];
             if (c.Finalised)
             {
+                continue;
+            }
+            if (c.Idle)
+            {
+                c.Listed &= ~callback;
                 continue;
             }
             if (kept != i)
@@ -259,6 +304,74 @@ internal sealed class Lifecycle
             }
         }
         list.RemoveRange(kept, list.Count - kept);
+    }
+
+    // The list holds the pass's kept components in [0, kept) and those still to run in
+    // [next, Count), each part in the order they came to life. A resumed component goes where
+    // that order puts it: ahead of the pass, it runs in it, as it would have had it never idled.
+    void PutBack(List<Component> list, List<Component> resumed, ref int next, ref int kept)
+    {
+        if (next == 0 && resumed.Count > 8)
+        {
+            MergeBack(list, resumed);
+            return;
+        }
+        foreach (var c in resumed)
+        {
+            if (kept > 0 && list[kept - 1].LifeOrder > c.LifeOrder)
+            {
+                list.Insert(PlaceOf(list, 0, kept, c.LifeOrder), c);
+                kept++;
+                next++;
+            }
+            else
+            {
+                list.Insert(PlaceOf(list, next, list.Count, c.LifeOrder), c);
+            }
+        }
+        resumed.Clear();
+    }
+
+    // many at once (a pass's first look): one merge rather than an insertion each
+    void MergeBack(List<Component> list, List<Component> resumed)
+    {
+        resumed.Sort(static (a, b) => a.LifeOrder.CompareTo(b.LifeOrder));
+        merged.Clear();
+        var r = 0;
+        foreach (var c in list)
+        {
+            while (r < resumed.Count && resumed[r].LifeOrder < c.LifeOrder)
+            {
+                merged.Add(resumed[r++]);
+            }
+            merged.Add(c);
+        }
+        while (r < resumed.Count)
+        {
+            merged.Add(resumed[r++]);
+        }
+        list.Clear();
+        list.AddRange(merged);
+        merged.Clear();
+        resumed.Clear();
+    }
+
+    // the first place in [from, to) whose component came to life after the given order
+    static int PlaceOf(List<Component> list, int from, int to, long order)
+    {
+        while (from < to)
+        {
+            var middle = (from + to) >>> 1;
+            if (list[middle].LifeOrder < order)
+            {
+                from = middle + 1;
+            }
+            else
+            {
+                to = middle;
+            }
+        }
+        return from;
     }
 
     public void RequestDestroy(SceneObject o)

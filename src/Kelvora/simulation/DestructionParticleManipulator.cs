@@ -21,6 +21,7 @@ public class DestructionParticleManipulator : ParticleManipulator
     public virtual void Initialize(SimpleBody body, SimpleBody target)
     {
         this.target = target;
+        ResumeFrameCallbacks();
         var system = particleSystem!;
         system.Emit(system.MaxParticles);
         timeSinceInitialize = 0;
@@ -51,6 +52,7 @@ public class DestructionParticleManipulator : ParticleManipulator
     /// <summary>Scatters every particle around the body's own drift, without scripting them afterwards.</summary>
     public virtual void Initialize(SimpleBody body)
     {
+        ResumeFrameCallbacks();
         var system = particleSystem!;
         system.Emit(system.MaxParticles);
         Enabled = false;
@@ -69,6 +71,17 @@ public class DestructionParticleManipulator : ParticleManipulator
         target = null;
         timeSinceInitialize = 0;
         Enabled = false;
+    }
+
+    // debris comes only in the bursts above, so an empty system waits idle for the next one
+    protected override void Update()
+    {
+        if (particleSystem is { ParticleCount: 0 })
+        {
+            IdleFrameCallbacks();
+            return;
+        }
+        base.Update();
     }
 
     protected override void UpdateParticles(Span<Particle> particles)

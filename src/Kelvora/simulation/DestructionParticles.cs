@@ -17,6 +17,7 @@ public class DestructionParticles : Component
     public void Initialize(SimpleBody body, SimpleBody target)
     {
         this.target = target;
+        ResumeFrameCallbacks();
         poi = (body.Transform.Position - target.Transform.Position).Normalized() * 0.5f * target.Transform.LocalScale.X;
         particleSystem?.Emit(particleSystem.MaxParticles);
     }
@@ -33,6 +34,11 @@ public class DestructionParticles : Component
         {
             Transform.Rotation = Quaternion.Identity;
             Transform.Position = target.Transform.Position + poi;
+        }
+        else
+        {
+            // nothing to follow until the next impact
+            IdleFrameCallbacks();
         }
     }
 }

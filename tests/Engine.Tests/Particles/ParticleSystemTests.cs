@@ -130,4 +130,63 @@ public class ParticleSystemTests
         system.GetParticles(buffer);
         Assert.Equal(new Vector3(5, 0, 0), buffer[0].Position);
     }
+
+    public enum Wake
+    {
+        Emit,
+        Play,
+        SetParticles,
+        StopWhilePaused,
+    }
+
+    // a system with nothing to do leaves the frame passes; whatever gives it work brings it back
+    [Theory]
+    [InlineData(Wake.Emit)]
+    [InlineData(Wake.Play)]
+    [InlineData(Wake.SetParticles)]
+    [InlineData(Wake.StopWhilePaused)]
+    public void A_system_left_idle_moves_and_ages_its_particles_again_once_given_work(Wake wake)
+    {
+        using var t = new TestWorld();
+        var system = MakeSystem(s =>
+        {
+            s.PlayOnAwake = false;
+            s.Looping = false;
+            s.Duration = 0.5f;
+            s.StartSpeedMin = s.StartSpeedMax = 0;
+        });
+        t.Step(30);
+        Assert.Equal(0, system.ParticleCount);
+
+        switch (wake)
+        {
+            case Wake.Emit:
+                system.Emit(new EmitParams { Position = Vector3.Zero, Velocity = Vector3.UnitX }, 3);
+                break;
+            case Wake.Play:
+                system.EmissionRate = 20;
+                system.Play();
+                break;
+            case Wake.SetParticles:
+                system.SetParticles([new Particle { Velocity = Vector3.UnitX, RemainingLifetime = 1, StartLifetime = 1 }], 1);
+                break;
+            default:
+                system.Emit(new EmitParams { Position = Vector3.Zero, Velocity = Vector3.UnitX }, 3);
+                system.Pause();
+                t.Step(30);
+                Assert.All(system.LiveParticles.ToArray(), p => Assert.Equal(0f, p.Position.X));
+                system.Stop();
+                break;
+        }
+        t.Step(15);
+        Assert.True(system.ParticleCount > 0);
+        if (wake != Wake.Play)
+        {
+            Assert.All(system.LiveParticles.ToArray(), p => Assert.Equal(0.25f, p.Position.X, 2));
+        }
+
+        t.Step(90);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.False(system.IsPlaying);
+    }
 }

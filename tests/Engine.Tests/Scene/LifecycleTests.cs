@@ -26,6 +26,34 @@ public class LifecycleTests
         protected internal override void OnDestroyed() => Note("destroyed");
     }
 
+    /// <summary>Notes its updates and fixed steps; idles when told to, and can wake another from its own update.</summary>
+    sealed class Idler : Component
+    {
+        public List<string>? Journal;
+        public string Label = "";
+        public bool IdleNow;
+        public Idler? WakeOnUpdate;
+
+        public void Wake() => ResumeFrameCallbacks();
+
+        protected internal override void Update()
+        {
+            Journal?.Add($"{Label}:update");
+            if (WakeOnUpdate is { } other)
+            {
+                WakeOnUpdate = null;
+                other.Wake();
+            }
+            if (IdleNow)
+            {
+                IdleNow = false;
+                IdleFrameCallbacks();
+            }
+        }
+
+        protected internal override void FixedUpdate() => Journal?.Add($"{Label}:fixed");
+    }
+
     sealed class Thrower : Component
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
@@ -190,5 +218,92 @@ public class LifecycleTests
         Assert.Null(root.GetComponentInChildren<Probe>());
         Assert.NotNull(root.GetComponentInChildren<Probe>(includeInactive: true));
         Assert.Single(root.GetComponentsInChildren<Probe>(includeInactive: true));
+    }
+
+    public enum Waker
+    {
+        BetweenFrames,
+        AnEarlierComponent,
+        ALaterComponent,
+    }
+
+    [Theory]
+    [InlineData(Waker.BetweenFrames, "a:update b:update c:update")]
+    [InlineData(Waker.AnEarlierComponent, "a:update b:update c:update")]
+    // b's place in the pass has gone by: it runs from the next frame
+    [InlineData(Waker.ALaterComponent, "a:update c:update|a:update b:update c:update")]
+    public void An_idle_component_skips_frames_and_comes_back_in_its_place(Waker waker, string expected)
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        var (a, b, c) = (Make("a"), Make("b"), Make("c"));
+        b.IdleNow = true;
+        t.Step();
+        journal.Clear();
+        t.Step();
+        Assert.Equal(new[] { "a:update", "c:update" }, Updates());
+
+        switch (waker)
+        {
+            case Waker.BetweenFrames:
+                b.Wake();
+                break;
+            case Waker.AnEarlierComponent:
+                a.WakeOnUpdate = b;
+                break;
+            default:
+                c.WakeOnUpdate = b;
+                break;
+        }
+        var frames = expected.Split('|');
+        foreach (var frame in frames)
+        {
+            journal.Clear();
+            t.Step();
+            Assert.Equal(frame.Split(' '), Updates());
+        }
+
+        Idler Make(string label)
+        {
+            var idler = new SceneObject(label).AddComponent<Idler>();
+            idler.Journal = journal;
+            idler.Label = label;
+            return idler;
+        }
+
+        IEnumerable<string> Updates() => journal.Where(e => e.EndsWith(":update"));
+    }
+
+    [Fact]
+    public void Many_components_woken_at_once_run_every_callback_in_the_order_they_came_to_life()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        var idlers = Enumerable.Range(0, 20).Select(i =>
+        {
+            var idler = new SceneObject($"o{i}").AddComponent<Idler>();
+            idler.Journal = journal;
+            idler.Label = $"{i}";
+            // every other one idles, so the woken go back between those that stayed
+            idler.IdleNow = i % 2 == 0;
+            return idler;
+        }).ToList();
+        // frames long enough for a fixed step each
+        t.Step(2, 0.03f);
+        journal.Clear();
+        t.Step(1, 0.03f);
+        Assert.Equal(10, journal.Count(e => e.EndsWith(":update")));
+        Assert.DoesNotContain("0:fixed", journal);
+
+        for (var i = idlers.Count - 1; i >= 0; i--)
+        {
+            idlers[i].Wake();
+        }
+        journal.Clear();
+        t.Step(1, 0.03f);
+
+        var order = Enumerable.Range(0, 20).Select(i => $"{i}:update");
+        Assert.Equal(order, journal.Where(e => e.EndsWith(":update")));
+        Assert.Contains("0:fixed", journal);
     }
 }
