@@ -9,9 +9,11 @@ public abstract class TexturedBodyApearanceController : AppearanceController
 {
     protected BodyTexturer? texturer;
 
-    // the ramp last painted, into which texture and at which version, so painting the same
-    // ramp again (a blend that changes nothing) touches neither the texels nor the upload
-    CustomOpaqueGradient? paintedRamp;
+    // the ramp last painted (a copy: a glide hands over the same ramps rewritten), into which
+    // texture and at which version, so painting the same ramp again (a blend that changes
+    // nothing) touches neither the texels nor the upload
+    readonly CustomOpaqueGradient paintedRamp = new([]);
+    bool painted;
     Texture2D? paintedTexture;
     int paintedVersion;
     Color[] rowColors = [];
@@ -31,7 +33,7 @@ public abstract class TexturedBodyApearanceController : AppearanceController
             return;
         }
         var texture = texturer.Textures[0];
-        if (texture == paintedTexture && texture.Version == paintedVersion && paintedRamp is not null
+        if (texture == paintedTexture && texture.Version == paintedVersion && painted
             && paintedRamp.HasSameKeys(ramp) && surface.GetTexture(ShaderProperties.MainTexture) == texture)
         {
             return;
@@ -47,7 +49,8 @@ public abstract class TexturedBodyApearanceController : AppearanceController
             texels.AsSpan(y * texture.Width, texture.Width).Fill(rowColors[y].ToColor32());
         }
         texturer.ApplyTexture(surface, "_MainTex", 0);
-        paintedRamp = ramp;
+        paintedRamp.CopyKeysFrom(ramp);
+        painted = true;
         paintedTexture = texture;
         paintedVersion = texture.Version;
     }

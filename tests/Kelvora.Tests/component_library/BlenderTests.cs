@@ -215,4 +215,39 @@ public class BlenderTests
         ColorAssert.Near(new Color(0.5f, 0.5f, 0.5f, 0.9f), color);
         ColorAssert.Near(new Color(0.5f, 0.5f, 0.5f, 0.9f), ramp!.Evaluate(0.3f));
     }
+
+    [Fact]
+    public void A_ramp_glide_turned_midway_delivers_what_fresh_blends_of_the_same_ramps_give()
+    {
+        using var g = new GameTestWorld();
+        var delivered = new List<(Color, float)[]>();
+        var blender = new CustomOpaqueGradientBlender(r => delivered.Add(Keys(r)));
+        var black = new CustomOpaqueGradient([new GradientColorKey(new Color(0, 0, 0, 1), 0), new GradientColorKey(new Color(0, 0, 0, 1), 1)]);
+        var white = new CustomOpaqueGradient([new GradientColorKey(Color.White, 0), new GradientColorKey(new Color(1, 1, 1, 0.8f), 1)]);
+        // keys at other times, so turning toward it samples rather than mixes pairwise
+        var red = new CustomOpaqueGradient([new GradientColorKey(Color.Red, 0.2f), new GradientColorKey(Color.Blue, 0.6f), new GradientColorKey(Color.Green, 0.9f)]);
+
+        blender.Initialize(black);
+        blender.BlendTo(white, 1);
+        Steps(3);
+        blender.BlendTo(red, 1);
+        Steps(5);
+
+        var midway = black.Blend(white, 0.5f);
+        var expected = new[] { Keys(black) }
+            .Concat(new[] { 0, 0.25f, 0.5f }.Select(t => Keys(black.Blend(white, t))))
+            .Concat(new[] { 0, 0.25f, 0.5f, 0.75f, 1 }.Select(t => Keys(midway.Blend(red, t))));
+        Assert.Equal(expected, delivered);
+
+        void Steps(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                g.Step(1, 0.25f);
+                blender.Update();
+            }
+        }
+
+        static (Color, float)[] Keys(CustomOpaqueGradient ramp) => ramp.Colors.Select(k => (k.Color, k.Time)).ToArray();
+    }
 }

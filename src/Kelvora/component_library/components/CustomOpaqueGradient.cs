@@ -5,7 +5,8 @@ namespace tessary.components;
 /// <summary>
 /// A colour ramp of colour keys whose colours carry their own alpha. Evaluation blends the
 /// two keys around a time linearly and holds the end colours outside them. A gradient is
-/// built once and only read afterwards, so blenders and controllers share it by reference.
+/// built once and only read afterwards, so blenders and controllers share it by reference;
+/// only the ramps a blender delivers while it glides are rewritten (see its own note).
 /// </summary>
 public class CustomOpaqueGradient
 {
@@ -126,31 +127,57 @@ public class CustomOpaqueGradient
     /// </summary>
     public CustomOpaqueGradient Blend(CustomOpaqueGradient other, float time)
     {
+        var result = new CustomOpaqueGradient(new List<GradientColorKey>(Math.Max(colors.Count, other.colors.Count) * 2));
+        BlendInto(other, time, result);
+        return result;
+    }
+
+    /// <summary>
+    /// Rewrites result's keys as the blend <see cref="Blend"/> gives, for a glide that paints
+    /// every frame without making a gradient each time; result is neither of the two blended.
+    /// </summary>
+    public void BlendInto(CustomOpaqueGradient other, float time, CustomOpaqueGradient result)
+    {
+        if (ReferenceEquals(result, this) || ReferenceEquals(result, other))
+        {
+            throw new ArgumentException("A blend cannot be written over one of the gradients it reads.", nameof(result));
+        }
         var a = colors;
         var b = other.colors;
         var longer = a.Count < b.Count ? b : a;
         var shorterCount = Math.Min(a.Count, b.Count);
-        var result = new List<GradientColorKey>(longer.Count * 2);
+        var keys = result.colors;
+        keys.Clear();
         for (var i = 0; i < longer.Count; i++)
         {
             if (i < shorterCount)
             {
                 if (a[i].Time != b[i].Time)
                 {
-                    Insert(result, Sampled(other, a[i].Time, time));
-                    Insert(result, Sampled(other, b[i].Time, time));
+                    Insert(keys, Sampled(other, a[i].Time, time));
+                    Insert(keys, Sampled(other, b[i].Time, time));
                 }
                 else
                 {
-                    Insert(result, new GradientColorKey(Color.Lerp(a[i].Color, b[i].Color, time), a[i].Time));
+                    Insert(keys, new GradientColorKey(Color.Lerp(a[i].Color, b[i].Color, time), a[i].Time));
                 }
             }
             else
             {
-                Insert(result, Sampled(other, longer[i].Time, time));
+                Insert(keys, Sampled(other, longer[i].Time, time));
             }
         }
-        return new CustomOpaqueGradient(result);
+    }
+
+    /// <summary>Makes this gradient's keys a copy of another's.</summary>
+    public void CopyKeysFrom(CustomOpaqueGradient source)
+    {
+        if (ReferenceEquals(source, this))
+        {
+            return;
+        }
+        colors.Clear();
+        colors.AddRange(source.colors);
     }
 
     private GradientColorKey Sampled(CustomOpaqueGradient other, float at, float fraction) =>

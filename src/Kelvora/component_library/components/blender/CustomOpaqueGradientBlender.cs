@@ -1,11 +1,17 @@
 namespace tessary.components.blender;
 
 /// <summary>
-/// Blends colour ramps key by key; every step makes a new gradient. Its owner gives it a first
-/// gradient before it is stepped; a step without one delivers no gradient instead of failing.
+/// Blends colour ramps key by key. Its owner gives it a first gradient before it is stepped;
+/// a step without one delivers no gradient instead of failing. A glide paints every frame, so
+/// the steps write into two ramps of the blender's own in turn rather than making one each:
+/// a ramp it delivers holds its keys only until the step after next, and whoever keeps one
+/// keeps a copy.
 /// </summary>
 public class CustomOpaqueGradientBlender : Blender<CustomOpaqueGradient>
 {
+    readonly CustomOpaqueGradient first = new([]);
+    readonly CustomOpaqueGradient second = new([]);
+
     public CustomOpaqueGradientBlender(Action<CustomOpaqueGradient> onUpdate)
         : base(onUpdate)
     {
@@ -17,7 +23,14 @@ public class CustomOpaqueGradientBlender : Blender<CustomOpaqueGradient>
         {
             return from ?? to!;
         }
-        return from.Blend(to, time);
+        // the start may be one of the two (a glide picked up midway): write into the other
+        var result = ReferenceEquals(from, first) ? second : first;
+        if (ReferenceEquals(to, result))
+        {
+            return from.Blend(to, time);
+        }
+        from.BlendInto(to, time, result);
+        return result;
     }
 
     // blends make new gradients, so the same ramp often comes back as another object
