@@ -11,10 +11,9 @@ internal sealed class Lifecycle
     readonly List<Component> fixedUpdaters = new();
     readonly List<Component> lateUpdaters = new();
     // components back from idling, waiting to be put in their places in each pass's list
-    readonly List<Component> resumedUpdaters = new();
-    readonly List<Component> resumedFixedUpdaters = new();
-    readonly List<Component> resumedLateUpdaters = new();
-    readonly List<Component> merged = new();
+    readonly List<Component> resumedUpdaters = new(64);
+    readonly List<Component> resumedFixedUpdaters = new(64);
+    readonly List<Component> resumedLateUpdaters = new(64);
     long lifeOrder;
     readonly List<Component> pendingStarts = new();
     readonly List<SceneObject> pendingObjectDestroys = new();
@@ -332,27 +331,25 @@ internal sealed class Lifecycle
         resumed.Clear();
     }
 
-    // many at once (a pass's first look): one merge rather than an insertion each
-    void MergeBack(List<Component> list, List<Component> resumed)
+    // many at once (a pass's first look): one merge from the back rather than an insertion
+    // each, inside the room the list kept from when they were all in it
+    static void MergeBack(List<Component> list, List<Component> resumed)
     {
         resumed.Sort(static (a, b) => a.LifeOrder.CompareTo(b.LifeOrder));
-        merged.Clear();
-        var r = 0;
-        foreach (var c in list)
+        var kept = list.Count - 1;
+        list.AddRange(resumed);
+        var write = list.Count - 1;
+        for (var r = resumed.Count - 1; r >= 0; write--)
         {
-            while (r < resumed.Count && resumed[r].LifeOrder < c.LifeOrder)
+            if (kept >= 0 && list[kept].LifeOrder > resumed[r].LifeOrder)
             {
-                merged.Add(resumed[r++]);
+                list[write] = list[kept--];
             }
-            merged.Add(c);
+            else
+            {
+                list[write] = resumed[r--];
+            }
         }
-        while (r < resumed.Count)
-        {
-            merged.Add(resumed[r++]);
-        }
-        list.Clear();
-        list.AddRange(merged);
-        merged.Clear();
         resumed.Clear();
     }
 

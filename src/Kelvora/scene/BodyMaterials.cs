@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using quillet.kelvora.game.bodies;
 using quillet.kelvora.resources;
 
 namespace quillet.kelvora.scene;
@@ -20,10 +22,12 @@ public static class BodyMaterials
         // moons switch the caps off for themselves
         materials.Planet.SetFloat("_IceCaps", 1);
         materials.Planet.SetColor("_CloudColor", new Color(1, 1, 1, 0));
+        NoCraters(materials.Planet);
 
         materials.Atmosphere = Glowing(new Material("Atmosphere") { Name = "Atmosphere" }, BlendMode.Additive);
         materials.Atmosphere.SetFloat("_AtmosphereFalloff", 8);
         materials.GasGiant = new Material("GasGiant") { Name = "Gas giant" };
+        NoCraters(materials.GasGiant);
         materials.ExtraBodyGasGiant = new Material("GasGiantSpecial") { Name = "Special gas giant" };
         materials.Star = new Material("StarSurface") { Name = "Star", Color = new Color(1, 0.94f, 0.7f) };
 
@@ -93,5 +97,13 @@ public static class BodyMaterials
     {
         Glowing(material, blend).Cull = CullMode.Off;
         return material;
+    }
+
+    // the heat points are there, unlit, before the first impact, so that impact rewrites a
+    // body's material rather than growing it (drawn the same: an unset vector reads as zero)
+    static void NoCraters(Material material)
+    {
+        material.SetVector(ShaderProperties.HeatPoint1, Vector4.Zero);
+        material.SetVector(ShaderProperties.HeatPoint2, Vector4.Zero);
     }
 }
