@@ -39,6 +39,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
     FloatBlender? heatPoint1InfluenceBlender;
     FloatBlender? atmosphereThicknessBlender;
     float timeSinceTemperatureUpdate;
+    Glide gliding = Glide.All;
     // the last growth goal the atmosphere rule issued, and for which seed
     float grownThickness = float.NaN;
     int grownSeed;
@@ -50,6 +51,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             temperature = value;
             temperatureBlender?.BlendTo(value, 2.5f);
+            gliding |= Glide.Temperature;
         }
     }
 
@@ -61,6 +63,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             seaLevel = Mathf.Clamp01(value);
             seaLevelBlender?.BlendTo(seaLevel, 5);
+            gliding |= Glide.SeaLevel;
         }
     }
 
@@ -74,6 +77,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
             if (value is not null)
             {
                 gradientBlender?.BlendTo(value, 5);
+                gliding |= Glide.Ramp;
             }
         }
     }
@@ -88,6 +92,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
             WriteThickness(value);
             AtmosphereColor = atmosphereColor.SetA(value);
             atmosphereThicknessBlender?.BlendTo(value, 3);
+            gliding |= Glide.Thickness;
         }
     }
 
@@ -99,6 +104,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             atmosphereColor = value.SetA(atmosphereThickness);
             atmosphereColorBlender?.BlendTo(value, 5);
+            gliding |= Glide.AtmosphereColor;
         }
     }
 
@@ -110,6 +116,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             cloudColor = value;
             cloudColorBlender?.BlendTo(value, 5);
+            gliding |= Glide.CloudColor;
         }
     }
 
@@ -121,6 +128,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             population = Mathf.Clamp01(value);
             populationBlender?.BlendTo(population, 3);
+            gliding |= Glide.Population;
         }
     }
 
@@ -131,6 +139,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             heatPoint1Influence = value;
             heatPoint1InfluenceBlender?.BlendTo(value, 1);
+            gliding |= Glide.HeatPoint1;
         }
     }
 
@@ -141,6 +150,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             heatPoint2Influence = value;
             heatPoint2InfluenceBlender?.BlendTo(value, 1);
+            gliding |= Glide.HeatPoint2;
         }
     }
 
@@ -314,15 +324,45 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
             timeSinceTemperatureUpdate = 0;
         }
         timeSinceTemperatureUpdate += World.Time.FrameDeltaTime;
-        cloudColorBlender?.Update();
-        gradientBlender?.Update();
-        seaLevelBlender?.Update();
-        temperatureBlender?.Update();
-        heatPoint1InfluenceBlender?.Update();
-        heatPoint2InfluenceBlender?.Update();
-        atmosphereThicknessBlender?.Update();
-        populationBlender?.Update();
-        atmosphereColorBlender?.Update();
+        Step(cloudColorBlender, Glide.CloudColor);
+        Step(gradientBlender, Glide.Ramp);
+        Step(seaLevelBlender, Glide.SeaLevel);
+        Step(temperatureBlender, Glide.Temperature);
+        Step(heatPoint1InfluenceBlender, Glide.HeatPoint1);
+        Step(heatPoint2InfluenceBlender, Glide.HeatPoint2);
+        Step(atmosphereThicknessBlender, Glide.Thickness);
+        Step(populationBlender, Glide.Population);
+        Step(atmosphereColorBlender, Glide.AtmosphereColor);
+    }
+
+    // a blender found finished is left alone until a glide starts it again: a planet at rest
+    // visits none of its nine blenders a frame (every one gets its first step, as before)
+    void Step<T>(Blender<T>? blender, Glide which)
+    {
+        if ((gliding & which) == 0)
+        {
+            return;
+        }
+        blender?.Update();
+        if (blender is not { isBlending: true })
+        {
+            gliding &= ~which;
+        }
+    }
+
+    [Flags]
+    enum Glide
+    {
+        CloudColor = 1,
+        Ramp = 2,
+        SeaLevel = 4,
+        Temperature = 8,
+        HeatPoint1 = 16,
+        HeatPoint2 = 32,
+        Thickness = 64,
+        Population = 128,
+        AtmosphereColor = 256,
+        All = 511,
     }
 
     /// <summary>
@@ -358,6 +398,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
             // not on every frame that finds the atmosphere already grown
             var goal = Bootstrap.GetInstance().Resources.Constants.GetFinalAtmosphereThickness(body.Seed);
             thickness.BlendTo(goal, 5);
+            gliding |= Glide.Thickness;
             grownThickness = goal;
             grownSeed = body.Seed;
         }
@@ -367,6 +408,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         if (temperature > AtmosphereBoilOff && thickness.Goal != 0)
         {
             thickness.BlendTo(0, 5);
+            gliding |= Glide.Thickness;
         }
     }
 }

@@ -236,6 +236,43 @@ public class PlanetAppearanceTests
         Assert.Contains(textures[1], u.Bootstrap.Resources.Textures.All);
     }
 
+    public enum Glided
+    {
+        SeaLevel,
+        Population,
+        CloudDensity,
+    }
+
+    // each value glides once at launch's end; a later change must glide it again, long after
+    [Theory]
+    [InlineData(Glided.SeaLevel, "_SeaLevel", 1f)]
+    [InlineData(Glided.Population, "_Population", 0.5f)]
+    [InlineData(Glided.CloudDensity, "_CloudDensity", 0.25f)]
+    public void A_value_set_long_after_the_last_glide_ended_glides_in_again(Glided value, string property, float shown)
+    {
+        using var u = new TestUniverse();
+        u.Physics.SetTimeSpeed2();
+        var planet = Launched(Terra(u));
+        var appearance = Appearance(planet);
+        u.Step(600);
+
+        switch (value)
+        {
+            case Glided.SeaLevel:
+                appearance.SeaLevel = 1;
+                break;
+            case Glided.Population:
+                appearance.Population = 0.5f;
+                break;
+            default:
+                appearance.CloudColor = new Color(1, 1, 1, 0.25f);
+                break;
+        }
+        u.Step(6 * 60);
+
+        Assert.Equal(shown, Surface(planet).GetFloat(property), 3);
+    }
+
     static PlanetBody Terra(TestUniverse u, float seaLevel = 0.6f, float atmosphere = 0.9f, float temperature = 100, int seed = 7) =>
         CatalogueBodies.Planet("Terra", SimpleBody.BodyType.Planet, SimpleBody.BodySubType.Terra, u.Bootstrap.Resources.Constants.DefaultTerraColors[0],
             1, 1, seaLevel, atmosphere, 0.5f, temperature, seed);
