@@ -48,7 +48,8 @@ public abstract class Component
     internal bool EnabledCalled { get; set; }
     internal bool Finalised { get; set; }
     internal FrameCallbacks Callbacks { get; private set; }
-    internal bool Idle { get; set; }
+    // the frame passes it has left until it resumes
+    internal FrameCallbacks Idle { get; set; }
     // which frame passes' lists hold it, and its place in them: the order it came to life
     internal FrameCallbacks Listed { get; set; }
     internal long LifeOrder { get; set; }
@@ -86,14 +87,17 @@ public abstract class Component
     /// do costs nothing per frame. Resumed, it runs in its old place among the others, from the
     /// pass under way when that place is still ahead.
     /// </summary>
-    protected internal void IdleFrameCallbacks() => Idle = true;
+    protected internal void IdleFrameCallbacks() => Idle = Callbacks;
 
-    /// <summary>Brings a component taken out by <see cref="IdleFrameCallbacks"/> back into the frame passes.</summary>
+    /// <summary>As <see cref="IdleFrameCallbacks"/>, for the fixed step alone: its per-frame callbacks go on.</summary>
+    protected internal void IdleFixedSteps() => Idle |= Callbacks & FrameCallbacks.FixedUpdate;
+
+    /// <summary>Brings a component taken out by <see cref="IdleFrameCallbacks"/> or <see cref="IdleFixedSteps"/> back into the frame passes.</summary>
     protected internal void ResumeFrameCallbacks()
     {
-        if (Idle)
+        if (Idle != FrameCallbacks.None)
         {
-            Idle = false;
+            Idle = FrameCallbacks.None;
             owner?.World.Lifecycle.Resumed(this);
         }
     }

@@ -267,7 +267,7 @@ internal sealed class Lifecycle
             {
                 continue;
             }
-            if (c.Idle)
+            if ((c.Idle & callback) != 0)
             {
                 c.Listed &= ~callback;
                 continue;

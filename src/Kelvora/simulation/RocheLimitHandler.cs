@@ -87,6 +87,7 @@ public class RocheLimitHandler : Component, ITriggerHandler
         }
         stripped.target = body;
         stripped.withinRange = true;
+        stripped.ResumeFrameCallbacks();
         foreach (var system in stripped.particleSystems)
         {
             system.Transform.LocalScale = otherBody.Transform.LocalScale;
@@ -131,8 +132,14 @@ public class RocheLimitHandler : Component, ITriggerHandler
 
     protected override void FixedUpdate()
     {
-        // almost every zone has no one to strip: asked first, the answer needs no other object
-        if (target is null || !IsLive(body) || !IsLive(target) || particleSystems.Length == 0 || particleSystems[0].ParticleCount == 0)
+        // almost every zone has no one to strip, and none until a heavy zone marks it: until
+        // then its fixed steps are left out altogether
+        if (target is null)
+        {
+            IdleFixedSteps();
+            return;
+        }
+        if (!IsLive(body) || !IsLive(target) || particleSystems.Length == 0 || particleSystems[0].ParticleCount == 0)
         {
             return;
         }

@@ -51,7 +51,17 @@ public class LifecycleTests
             }
         }
 
-        protected internal override void FixedUpdate() => Journal?.Add($"{Label}:fixed");
+        public bool IdleFixedNow;
+
+        protected internal override void FixedUpdate()
+        {
+            Journal?.Add($"{Label}:fixed");
+            if (IdleFixedNow)
+            {
+                IdleFixedNow = false;
+                IdleFixedSteps();
+            }
+        }
     }
 
     sealed class Thrower : Component
@@ -305,5 +315,27 @@ public class LifecycleTests
         var order = Enumerable.Range(0, 20).Select(i => $"{i}:update");
         Assert.Equal(order, journal.Where(e => e.EndsWith(":update")));
         Assert.Contains("0:fixed", journal);
+    }
+
+    [Fact]
+    public void A_component_idle_in_the_fixed_step_alone_keeps_its_frame_callbacks()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        var idler = new SceneObject("o").AddComponent<Idler>();
+        idler.Journal = journal;
+        idler.Label = "o";
+        idler.IdleFixedNow = true;
+        t.Step(2, 0.03f);
+        journal.Clear();
+
+        t.Step(3, 0.03f);
+        Assert.Equal(new[] { "o:update", "o:update", "o:update" }, journal);
+
+        idler.Wake();
+        journal.Clear();
+        t.Step(1, 0.03f);
+        Assert.Contains("o:fixed", journal);
+        Assert.Contains("o:update", journal);
     }
 }
