@@ -10,7 +10,8 @@ namespace Engine;
 /// compared only with the ones after it whose extent starts before its own ends, eight at a
 /// time. Pairs come out by the first sphere's place in that order, then the second's.
 /// Each step reads every collider once, in the order they came (near each other in memory),
-/// into flat arrays; sorting and sweeping then touch no collider but the ones they report.
+/// into flat arrays at its place in last step's order; sorting and sweeping then touch no
+/// collider but the ones they report.
 /// The order is kept from step to step: spheres move little in one step, so sorting last
 /// step's order again costs little more than reading it. The buffers are kept too, so a step
 /// allocates nothing once they are big enough.
@@ -33,6 +34,9 @@ internal sealed class SortAndSweep
     // by slot: the sphere, and what decides whether its pairs report
     Sphere[] spheres = new Sphere[64];
     Reporting[] reporting = new Reporting[64];
+
+    // by slot: its place in the sorted order below
+    int[] rankOf = new int[64];
 
     // for sorting afresh
     SortKey[] keys = new SortKey[64];
@@ -60,21 +64,49 @@ internal sealed class SortAndSweep
     public void FindOverlaps(int[] ignoredLayers, int bodyLayoutVersion, List<ContactPair> pairs)
     {
         pairs.Clear();
-        var firstNewcomer = Gather(ignoredLayers, bodyLayoutVersion);
         var n = slotCount;
-        if (n - firstNewcomer > FewNewcomers)
+        if (GatherInPlace(ignoredLayers, bodyLayoutVersion))
         {
-            SortAfresh(n);
+            InsertionSort(n);
         }
         else
         {
-            LayInLastOrder(firstNewcomer);
-            InsertionSort(n);
+            var firstNewcomer = Gather(ignoredLayers, bodyLayoutVersion);
+            n = slotCount;
+            if (n - firstNewcomer > FewNewcomers)
+            {
+                SortAfresh(n);
+            }
+            else
+            {
+                LayInLastOrder(firstNewcomer);
+                InsertionSort(n);
+            }
         }
         orderedCount = n;
         // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
         sortedMinX.AsSpan(n, 2 * Lanes).Fill(float.NaN);
         Sweep(n, pairs);
+    }
+
+    // the usual step, none come or go: each collider is measured straight into its place in
+    // last step's order; false (and nothing to keep) when one has left
+    bool GatherInPlace(int[] ignoredLayers, int bodyLayoutVersion)
+    {
+        if (newcomers.Count > 0)
+        {
+            return false;
+        }
+        for (var s = 0; s < slotCount; s++)
+        {
+            var c = slots[s];
+            if (!c.IsRegistered || !c.IsAlive)
+            {
+                return false;
+            }
+            Place(rankOf[s], Measure(c, s, ignoredLayers, bodyLayoutVersion));
+        }
+        return true;
     }
 
     // drops the colliders that left, keeping the others' order, then adds the ones that came;
@@ -97,7 +129,8 @@ internal sealed class SortAndSweep
             {
                 slots[kept] = c;
             }
-            Measure(c, kept++, ignoredLayers, bodyLayoutVersion);
+            spheres[kept] = Measure(c, kept, ignoredLayers, bodyLayoutVersion);
+            kept++;
         }
         var firstNewcomer = kept;
         foreach (var c in newcomers)
@@ -108,7 +141,8 @@ internal sealed class SortAndSweep
             }
             c.IsInSweep = true;
             slots[kept] = c;
-            Measure(c, kept++, ignoredLayers, bodyLayoutVersion);
+            spheres[kept] = Measure(c, kept, ignoredLayers, bodyLayoutVersion);
+            kept++;
         }
         newcomers.Clear();
         if (kept < slotCount)
@@ -119,19 +153,20 @@ internal sealed class SortAndSweep
         return firstNewcomer;
     }
 
-    void Measure(SphereCollider c, int s, int[] ignoredLayers, int bodyLayoutVersion)
+    // the collider's sphere; what decides whether its pairs report goes by its slot
+    Sphere Measure(SphereCollider c, int s, int[] ignoredLayers, int bodyLayoutVersion)
     {
         var center = c.SweepTransform!.TransformPoint(c.Center, out var scale);
         var owner = c.SceneObject;
         var r = c.ScaledRadius(scale);
         var body = c.AttachedBodyId(bodyLayoutVersion);
-        // a sphere whose extent is not a number would leave the order unsorted: it goes last
-        // and meets nothing, as its comparisons would all fail
-        spheres[s] = float.IsNaN(center.X - r) || float.IsNaN(center.X + r)
-            ? new Sphere(float.PositiveInfinity, float.NaN, float.NaN, 0, body, c.Id, c.FirstIgnoredId)
-            : new Sphere(center.X, center.Y, center.Z, r, body, c.Id, c.FirstIgnoredId);
         var layer = owner.Layer;
         reporting[s] = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
+        // a sphere whose extent is not a number would leave the order unsorted: it goes last
+        // and meets nothing, as its comparisons would all fail
+        return float.IsNaN(center.X - r) || float.IsNaN(center.X + r)
+            ? new Sphere(float.PositiveInfinity, float.NaN, float.NaN, 0, body, c.Id, c.FirstIgnoredId)
+            : new Sphere(center.X, center.Y, center.Z, r, body, c.Id, c.FirstIgnoredId);
     }
 
     // a universe being built: every sphere by its low x
@@ -170,8 +205,13 @@ internal sealed class SortAndSweep
     // a sphere copied out to its place in sorted order, so the sweep reads them in a row
     void Lay(int i, int s)
     {
-        ref readonly var sphere = ref spheres[s];
         sortedSlots[i] = s;
+        rankOf[s] = i;
+        Place(i, spheres[s]);
+    }
+
+    void Place(int i, in Sphere sphere)
+    {
         sortedMinX[i] = sphere.LowX;
         sortedX[i] = sphere.X;
         sortedY[i] = sphere.Y;
@@ -187,6 +227,7 @@ internal sealed class SortAndSweep
         if (slots.Length < n)
         {
             Array.Resize(ref slots, n * 2);
+            rankOf = new int[n * 2];
         }
         if (keys.Length >= n)
         {
@@ -219,19 +260,24 @@ internal sealed class SortAndSweep
                 continue;
             }
             var s = sortedSlots[i];
+            var sphere = new Sphere(sortedX[i], sortedY[i], sortedZ[i], sortedRadius[i], sortedBody[i], sortedId[i], sortedIgnoredId[i]);
             var j = i - 1;
             while (j >= 0 && sortedMinX[j] > low)
             {
                 Move(j, j + 1);
                 j--;
             }
-            Lay(j + 1, s);
+            sortedSlots[j + 1] = s;
+            rankOf[s] = j + 1;
+            Place(j + 1, sphere);
         }
     }
 
     void Move(int from, int to)
     {
-        sortedSlots[to] = sortedSlots[from];
+        var s = sortedSlots[from];
+        sortedSlots[to] = s;
+        rankOf[s] = to;
         sortedMinX[to] = sortedMinX[from];
         sortedX[to] = sortedX[from];
         sortedY[to] = sortedY[from];

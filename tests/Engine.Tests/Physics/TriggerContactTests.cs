@@ -268,26 +268,27 @@ public class TriggerContactTests
         }
         t.Step(1, 0.02f);
 
-        for (var step = 0; step < 30; step++)
+        for (var step = 0; step < 45; step++)
         {
-            // spheres drift past each other on x; a few go, a few are switched off or on, a few
-            // come (once, a crowd: more than a re-sort takes in)
+            // spheres drift past each other on x; on every third step a few go, a few are
+            // switched off or on, a few come (once, a crowd: more than a re-sort takes in); on
+            // the others they only drift, or one goes
             foreach (var o in spheres.Where(o => o.IsAlive))
             {
                 o.Transform.Position += new Vector3(random.Range(-1.5f, 1.5f), 0, random.Range(-0.3f, 0.3f));
             }
             carrier.Transform.Position += new Vector3(random.Range(-0.5f, 0.5f), 0, 0);
             var pick = spheres[random.Range(0, spheres.Count)];
-            if (pick.IsAlive)
+            if (pick.IsAlive && step % 3 != 1)
             {
                 SceneObject.Destroy(pick);
             }
             var toggled = spheres[random.Range(0, spheres.Count)].GetComponent<SphereCollider>();
-            if (toggled is not null)
+            if (toggled is not null && step % 3 == 0)
             {
                 toggled.Enabled = !toggled.Enabled;
             }
-            for (var k = step == 12 ? 40 : 1; k > 0; k--)
+            for (var k = step == 12 ? 40 : step % 3 == 0 ? 1 : 0; k > 0; k--)
             {
                 Add(1000 + 100 * step + k);
             }
