@@ -71,6 +71,7 @@ public sealed class PhysicsWorld
         GiveId(b);
         a.SetIgnored(b, ignore);
         b.SetIgnored(a, ignore);
+        sweep.IgnoresChanged();
     }
 
     /// <summary>Whether two colliders were told to ignore each other.</summary>

@@ -38,6 +38,10 @@ internal sealed class SortAndSweep
     // by slot: its place in the sorted order below
     int[] rankOf = new int[64];
 
+    // the last sweep's pairs, and whether an ignore list changed since
+    readonly List<ContactPair> lastFound = new();
+    bool ignoresChanged;
+
     // for sorting afresh
     SortKey[] keys = new SortKey[64];
 
@@ -65,8 +69,14 @@ internal sealed class SortAndSweep
     {
         pairs.Clear();
         var n = slotCount;
-        if (GatherInPlace(ignoredLayers, bodyLayoutVersion))
+        if (GatherInPlace(ignoredLayers, bodyLayoutVersion, out var unchanged))
         {
+            // the same spheres, filters and order as last step meet as they did
+            if (unchanged)
+            {
+                pairs.AddRange(lastFound);
+                return;
+            }
             InsertionSort(n);
         }
         else
@@ -87,27 +97,58 @@ internal sealed class SortAndSweep
         // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
         sortedMinX.AsSpan(n, 2 * Lanes).Fill(float.NaN);
         Sweep(n, pairs);
+        lastFound.Clear();
+        lastFound.AddRange(pairs);
+        ignoresChanged = false;
     }
 
+    /// <summary>Some collider's list of the ones it ignores changed: the next step sweeps again.</summary>
+    public void IgnoresChanged() => ignoresChanged = true;
+
     // the usual step, none come or go: each collider is measured straight into its place in
-    // last step's order; false (and nothing to keep) when one has left
-    bool GatherInPlace(int[] ignoredLayers, int bodyLayoutVersion)
+    // last step's order; false (and nothing to keep) when one has left. Unchanged when every
+    // sphere and filter is as last step left it
+    bool GatherInPlace(int[] ignoredLayers, int bodyLayoutVersion, out bool unchanged)
     {
+        unchanged = !ignoresChanged;
         if (newcomers.Count > 0)
         {
             return false;
         }
-        for (var s = 0; s < slotCount; s++)
+        var s = 0;
+        // compared until the first change, then only written
+        for (; s < slotCount && unchanged; s++)
         {
             var c = slots[s];
             if (!c.IsRegistered || !c.IsAlive)
             {
                 return false;
             }
-            Place(rankOf[s], Measure(c, s, ignoredLayers, bodyLayoutVersion));
+            var sphere = Measure(c, ignoredLayers, bodyLayoutVersion, out var report);
+            var i = rankOf[s];
+            if (!IsAt(i, sphere) || reporting[s] != report)
+            {
+                unchanged = false;
+                reporting[s] = report;
+                Place(i, sphere);
+            }
+        }
+        for (; s < slotCount; s++)
+        {
+            var c = slots[s];
+            if (!c.IsRegistered || !c.IsAlive)
+            {
+                return false;
+            }
+            Place(rankOf[s], Measure(c, ignoredLayers, bodyLayoutVersion, out reporting[s]));
         }
         return true;
     }
+
+    // whether the sphere is the one laid at i (a sphere not a number never is)
+    bool IsAt(int i, in Sphere sphere) =>
+        sortedX[i] == sphere.X && sortedY[i] == sphere.Y && sortedZ[i] == sphere.Z && sortedRadius[i] == sphere.Radius
+        && sortedBody[i] == sphere.Body && sortedId[i] == sphere.Id && sortedIgnoredId[i] == sphere.FirstIgnoredId;
 
     // drops the colliders that left, keeping the others' order, then adds the ones that came;
     // gives the first newcomer's slot
@@ -129,7 +170,7 @@ internal sealed class SortAndSweep
             {
                 slots[kept] = c;
             }
-            spheres[kept] = Measure(c, kept, ignoredLayers, bodyLayoutVersion);
+            spheres[kept] = Measure(c, ignoredLayers, bodyLayoutVersion, out reporting[kept]);
             kept++;
         }
         var firstNewcomer = kept;
@@ -141,7 +182,7 @@ internal sealed class SortAndSweep
             }
             c.IsInSweep = true;
             slots[kept] = c;
-            spheres[kept] = Measure(c, kept, ignoredLayers, bodyLayoutVersion);
+            spheres[kept] = Measure(c, ignoredLayers, bodyLayoutVersion, out reporting[kept]);
             kept++;
         }
         newcomers.Clear();
@@ -153,15 +194,15 @@ internal sealed class SortAndSweep
         return firstNewcomer;
     }
 
-    // the collider's sphere; what decides whether its pairs report goes by its slot
-    Sphere Measure(SphereCollider c, int s, int[] ignoredLayers, int bodyLayoutVersion)
+    // the collider's sphere, and what decides whether its pairs report
+    static Sphere Measure(SphereCollider c, int[] ignoredLayers, int bodyLayoutVersion, out Reporting report)
     {
         var center = c.SweepTransform!.TransformPoint(c.Center, out var scale);
         var owner = c.SceneObject;
         var r = c.ScaledRadius(scale);
         var body = c.AttachedBodyId(bodyLayoutVersion);
         var layer = owner.Layer;
-        reporting[s] = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
+        report = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
         // a sphere whose extent is not a number would leave the order unsorted: it goes last
         // and meets nothing, as its comparisons would all fail
         return float.IsNaN(center.X - r) || float.IsNaN(center.X + r)

@@ -389,6 +389,87 @@ public class TriggerContactTests
         }, heard);
     }
 
+    public static TheoryData<string, string> ChangesToAStillPair => new()
+    {
+        { "nothing", "stay b" },
+        { "radius", "exit b" },
+        { "centre", "exit b" },
+        { "scale", "exit b" },
+        { "parent moved", "exit b" },
+        { "parent scaled", "exit b" },
+        { "moved under another parent", "exit b" },
+        { "layer", "exit b" },
+        { "layer pair ignored", "exit b" },
+        { "one more ignored", "exit b" },
+        { "bodies destroyed", "exit b" },
+    };
+
+    // steps where nothing moved may reuse the last sweep: any change to a sphere or its filters
+    // must still be seen
+    [Theory]
+    [MemberData(nameof(ChangesToAStillPair))]
+    public void A_pair_at_rest_for_steps_hears_a_change_that_moves_nothing_else(string change, string heard)
+    {
+        using var t = new TestWorld();
+        var physics = PhysicsWorld.Of(t.World);
+        var carrier = new SceneObject("carrier");
+        var (a, aLog) = Sphere("a", Vector3.Zero);
+        a.Transform.SetParent(carrier.Transform);
+        var (b, _) = Sphere("b", new Vector3(0.9f, 0, 0));
+        var (c, _) = Sphere("c", new Vector3(50, 0, 0));
+        var (d, _) = Sphere("d", new Vector3(-50, 0, 0));
+        var (sa, sb) = (a.GetComponent<SphereCollider>()!, b.GetComponent<SphereCollider>()!);
+        // both already ignore two others, so one more changes no first-ignored mark
+        foreach (var far in new[] { c, d })
+        {
+            physics.IgnoreCollision(sa, far.GetComponent<SphereCollider>()!);
+            physics.IgnoreCollision(sb, far.GetComponent<SphereCollider>()!);
+        }
+        var pool = t.World.Layers.Define("Pool");
+        physics.IgnoreLayerCollision(pool, 0);
+        t.Step(4, 0.02f);
+        Assert.Equal(new[] { "enter b", "stay b", "stay b", "stay b" }, aLog.Events);
+        aLog.Events.Clear();
+
+        switch (change)
+        {
+            case "radius":
+                sa.Radius = 0.3f;
+                break;
+            case "centre":
+                sa.Center = new Vector3(-1, 0, 0);
+                break;
+            case "scale":
+                a.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+                break;
+            case "parent moved":
+                carrier.Transform.Position = new Vector3(0, 5, 0);
+                break;
+            case "parent scaled":
+                carrier.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+                break;
+            case "moved under another parent":
+                a.Transform.SetParent(new SceneObject("elsewhere") { Transform = { Position = new Vector3(0, 0, 9) } }.Transform, worldPositionStays: false);
+                break;
+            case "layer":
+                a.Layer = pool;
+                break;
+            case "layer pair ignored":
+                physics.IgnoreLayerCollision(0, 0);
+                break;
+            case "one more ignored":
+                physics.IgnoreCollision(sa, sb);
+                break;
+            case "bodies destroyed":
+                SceneObject.Destroy(a.GetComponent<PhysicsBody>()!);
+                SceneObject.Destroy(b.GetComponent<PhysicsBody>()!);
+                break;
+        }
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { heard }, aLog.Events);
+    }
+
     [Fact]
     public void A_copy_of_a_collider_in_contact_takes_part_as_a_collider_of_its_own()
     {
