@@ -7,7 +7,7 @@ namespace Engine;
 
 /// <summary>
 /// The broad phase: spheres sorted by the low end of their extent along x; each sphere is
-/// compared only with the ones after it whose extent starts before its own ends, eight at a
+/// compared only with the ones after it whose extent starts before its own ends, sixteen at a
 /// time. Pairs come out by the first sphere's place in that order, then the second's.
 /// Each step reads every collider once, in the order they came (near each other in memory),
 /// into flat arrays at its place in last step's order; sorting and sweeping then touch no
@@ -21,6 +21,9 @@ internal sealed class SortAndSweep
     // more newcomers than this in one step (a universe being built) are sorted in afresh
     const int FewNewcomers = 32;
     const int Lanes = 8;
+
+    // past the last sphere, room for a turn
+    const int Padding = 2 * Lanes;
 
     // enabled since the last step; checked again when the step takes them in
     readonly List<SphereCollider> newcomers = new();
@@ -42,20 +45,26 @@ internal sealed class SortAndSweep
     readonly List<ContactPair> lastFound = new();
     bool ignoresChanged;
 
+    // the sweep's hits by turn, and the spheres still going on to another turn
+    long[] turnHits = new long[64];
+    int[] goingOn = new int[64];
+    readonly List<int> turnStarts = new();
+    readonly List<int> cursors = new();
+
     // for sorting afresh
     SortKey[] keys = new SortKey[64];
 
     // the spheres in sorted order, each with its slot, with room for a last, partly filled
     // sixteen past the end; kept as the order the next step starts from
     int[] sortedSlots = new int[64];
-    float[] sortedMinX = new float[64 + 2 * Lanes];
-    float[] sortedX = new float[64 + 2 * Lanes];
-    float[] sortedY = new float[64 + 2 * Lanes];
-    float[] sortedZ = new float[64 + 2 * Lanes];
-    float[] sortedRadius = new float[64 + 2 * Lanes];
-    int[] sortedBody = new int[64 + 2 * Lanes];
-    int[] sortedId = new int[64 + 2 * Lanes];
-    int[] sortedIgnoredId = new int[64 + 2 * Lanes];
+    float[] sortedMinX = new float[64 + Padding];
+    float[] sortedX = new float[64 + Padding];
+    float[] sortedY = new float[64 + Padding];
+    float[] sortedZ = new float[64 + Padding];
+    float[] sortedRadius = new float[64 + Padding];
+    int[] sortedBody = new int[64 + Padding];
+    int[] sortedId = new int[64 + Padding];
+    int[] sortedIgnoredId = new int[64 + Padding];
 
     /// <summary>Takes a collider in at the next step, if it is still enabled and alive then.</summary>
     public void Add(SphereCollider collider) => newcomers.Add(collider);
@@ -95,7 +104,7 @@ internal sealed class SortAndSweep
         }
         orderedCount = n;
         // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
-        sortedMinX.AsSpan(n, 2 * Lanes).Fill(float.NaN);
+        sortedMinX.AsSpan(n, Padding).Fill(float.NaN);
         Sweep(n, pairs);
         lastFound.Clear();
         lastFound.AddRange(pairs);
@@ -279,14 +288,14 @@ internal sealed class SortAndSweep
         reporting = new Reporting[n * 2];
         Array.Resize(ref sortedSlots, n * 2);
         keys = new SortKey[n * 2];
-        sortedMinX = new float[n * 2 + 2 * Lanes];
-        sortedX = new float[n * 2 + 2 * Lanes];
-        sortedY = new float[n * 2 + 2 * Lanes];
-        sortedZ = new float[n * 2 + 2 * Lanes];
-        sortedRadius = new float[n * 2 + 2 * Lanes];
-        sortedBody = new int[n * 2 + 2 * Lanes];
-        sortedId = new int[n * 2 + 2 * Lanes];
-        sortedIgnoredId = new int[n * 2 + 2 * Lanes];
+        sortedMinX = new float[n * 2 + Padding];
+        sortedX = new float[n * 2 + Padding];
+        sortedY = new float[n * 2 + Padding];
+        sortedZ = new float[n * 2 + Padding];
+        sortedRadius = new float[n * 2 + Padding];
+        sortedBody = new int[n * 2 + Padding];
+        sortedId = new int[n * 2 + Padding];
+        sortedIgnoredId = new int[n * 2 + Padding];
     }
 
     // stable, so equal spheres keep last step's order; a sphere that moved back along x is
@@ -329,30 +338,103 @@ internal sealed class SortAndSweep
         sortedIgnoredId[to] = sortedIgnoredId[from];
     }
 
+    // Sixteen spheres a turn. Every sphere takes its first turn, then only those still in range
+    // take the next, and so on: no sphere's reach decides a branch, so spheres passing each
+    // other cost no mispredicted loop ends. Hits are kept per turn, each turn's in sphere
+    // order, and reported merged back into the sweep's order.
     void Sweep(int n, List<ContactPair> pairs)
     {
         var sorted = new SortedSpheres(sortedMinX, sortedX, sortedY, sortedZ, sortedRadius, sortedBody, sortedId);
+        EnsureHitRoom(n);
+        if (goingOn.Length < n)
+        {
+            goingOn = new int[n * 2];
+        }
+        var found = 0;
+        var going = 0;
+        turnStarts.Clear();
+        turnStarts.Add(0);
         for (var i = 0; i < n; i++)
         {
-            var end = Vector256.Create(sortedX[i] + sortedRadius[i]);
-            var (cx, cy, cz) = (Vector256.Create(sortedX[i]), Vector256.Create(sortedY[i]), Vector256.Create(sortedZ[i]));
-            var cr = Vector256.Create(sortedRadius[i]);
-            var (body, ignored) = (Vector256.Create(sortedBody[i]), Vector256.Create(sortedIgnoredId[i]));
-            // sixteen at a time: most spheres end within that, so the loop's end is easy to foresee
-            for (var j = i + 1; ; j += 2 * Lanes)
+            var (inRange, hits) = TestTurn(sorted, i, i + 1);
+            // written always, kept only when it hit; kept going only when all sixteen were in range
+            turnHits[found] = (long)i << 32 | hits;
+            found += (int)((hits | 0u - hits) >> 31);
+            goingOn[going] = i;
+            going += (int)(inRange + 1 >> 2 * Lanes);
+        }
+        for (var turn = 1; going > 0; turn++)
+        {
+            turnStarts.Add(found);
+            EnsureHitRoom(found + going);
+            var next = 0;
+            for (var g = 0; g < going; g++)
             {
-                var (inRange, hits) = sorted.Test((nuint)j, end, cx, cy, cz, cr, body, ignored);
-                var (inRange2, hits2) = sorted.Test((nuint)(j + Lanes), end, cx, cy, cz, cr, body, ignored);
-                inRange |= inRange2 << Lanes;
-                for (hits |= hits2 << Lanes; hits != 0; hits &= hits - 1)
+                var i = goingOn[g];
+                var from = i + 1 + turn * 2 * Lanes;
+                var (inRange, hits) = TestTurn(sorted, i, from);
+                turnHits[found] = (long)i << 32 | hits;
+                found += (int)((hits | 0u - hits) >> 31);
+                goingOn[next] = i;
+                next += (int)(inRange + 1 >> 2 * Lanes);
+            }
+            going = next;
+        }
+        turnStarts.Add(found);
+        ReportInOrder(pairs);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    (uint InRange, uint Hits) TestTurn(in SortedSpheres sorted, int i, int from)
+    {
+        var end = Vector256.Create(sortedX[i] + sortedRadius[i]);
+        var (cx, cy, cz) = (Vector256.Create(sortedX[i]), Vector256.Create(sortedY[i]), Vector256.Create(sortedZ[i]));
+        var cr = Vector256.Create(sortedRadius[i]);
+        var (body, ignored) = (Vector256.Create(sortedBody[i]), Vector256.Create(sortedIgnoredId[i]));
+        var (inRange, hits) = sorted.Test((nuint)from, end, cx, cy, cz, cr, body, ignored);
+        var (inRange2, hits2) = sorted.Test((nuint)(from + Lanes), end, cx, cy, cz, cr, body, ignored);
+        return (inRange | inRange2 << Lanes, hits | hits2 << Lanes);
+    }
+
+    // each turn's hits are in sphere order; merged by sphere, earlier turns first, they come
+    // out as a single sweep would give them
+    void ReportInOrder(List<ContactPair> pairs)
+    {
+        var turns = turnStarts.Count - 1;
+        cursors.Clear();
+        for (var t = 0; t < turns; t++)
+        {
+            cursors.Add(turnStarts[t]);
+        }
+        while (true)
+        {
+            var best = -1;
+            var bestSphere = int.MaxValue;
+            for (var t = 0; t < turns; t++)
+            {
+                var at = cursors[t];
+                if (at < turnStarts[t + 1] && (int)(turnHits[at] >> 32) < bestSphere)
                 {
-                    Report(i, j + BitOperations.TrailingZeroCount(hits), pairs);
-                }
-                if (inRange != 0xFFFF)
-                {
-                    break;
+                    (best, bestSphere) = (t, (int)(turnHits[at] >> 32));
                 }
             }
+            if (best < 0)
+            {
+                return;
+            }
+            var from = bestSphere + 1 + best * 2 * Lanes;
+            for (var bits = (uint)turnHits[cursors[best]++]; bits != 0; bits &= bits - 1)
+            {
+                Report(bestSphere, from + BitOperations.TrailingZeroCount(bits), pairs);
+            }
+        }
+    }
+
+    void EnsureHitRoom(int n)
+    {
+        if (turnHits.Length < n)
+        {
+            Array.Resize(ref turnHits, n * 2);
         }
     }
 

@@ -471,6 +471,49 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void Spheres_reaching_past_many_others_along_x_report_in_the_sweep_order()
+    {
+        using var t = new TestWorld();
+        var heard = new List<string>();
+        var spheres = new List<(SceneObject Obj, float LowX)>();
+        void Add(string name, float x, float radius)
+        {
+            var (o, log) = Sphere(name, new Vector3(x, 0, 0), radius);
+            log.OnEnter = other => heard.Add(o.Name + " meets " + other.Name);
+            spheres.Add((o, x - radius));
+        }
+        // two wide spheres, each over some fifty of a row of small ones that never touch each other
+        Add("wide1", 1, 2.5f);
+        Add("wide3", 3, 2.5f);
+        for (var k = 0; k < 60; k++)
+        {
+            Add("small" + k, 0.1f * k, 0.04f);
+        }
+
+        t.Step(1, 0.02f);
+
+        // pairs by the first sphere's low x, then the second's; the one made first hears first
+        var byLowX = spheres.OrderBy(s => s.LowX).ToList();
+        var expected = new List<string>();
+        for (var i = 0; i < byLowX.Count; i++)
+        {
+            for (var j = i + 1; j < byLowX.Count; j++)
+            {
+                var (a, b) = (byLowX[i].Obj, byLowX[j].Obj);
+                var reach = a.GetComponent<SphereCollider>()!.WorldRadius + b.GetComponent<SphereCollider>()!.WorldRadius;
+                if (Vector3.Distance(a.Transform.Position, b.Transform.Position) <= reach)
+                {
+                    var (first, second) = spheres.FindIndex(s => s.Obj == a) < spheres.FindIndex(s => s.Obj == b) ? (a, b) : (b, a);
+                    expected.Add(first.Name + " meets " + second.Name);
+                    expected.Add(second.Name + " meets " + first.Name);
+                }
+            }
+        }
+        Assert.True(expected.Count > 150, "the wide spheres should reach past several turns of small ones");
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
     public void A_copy_of_a_collider_in_contact_takes_part_as_a_collider_of_its_own()
     {
         using var t = new TestWorld();
