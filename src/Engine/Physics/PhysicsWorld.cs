@@ -140,7 +140,7 @@ public sealed class PhysicsWorld
     void Step()
     {
         var step = ++stepNumber;
-        sweep.FindOverlaps(ignoredLayers, world.BodyLayoutVersion, nextContacts);
+        sweep.FindOverlaps(ignoredLayers, world.BodyLayoutVersion, world.PoseVersion, nextContacts);
 
         events.Clear();
         foreach (var pair in nextContacts)

@@ -41,6 +41,9 @@ internal sealed class SortAndSweep
     // by slot: its place in the sorted order below
     int[] rankOf = new int[64];
 
+    // the world's pose version when the spheres were last measured
+    int measuredPoseVersion = -1;
+
     // the last sweep's pairs, and whether an ignore list changed since
     readonly List<ContactPair> lastFound = new();
     bool ignoresChanged;
@@ -74,11 +77,14 @@ internal sealed class SortAndSweep
     /// to each other into pairs: of different bodies, one at least a body, on layers that meet,
     /// not told to ignore each other.
     /// </summary>
-    public void FindOverlaps(int[] ignoredLayers, int bodyLayoutVersion, List<ContactPair> pairs)
+    public void FindOverlaps(int[] ignoredLayers, int bodyLayoutVersion, int poseVersion, List<ContactPair> pairs)
     {
+        // no transform moved since the last step's measures: its spheres can stand where they are
+        var posesKept = poseVersion == measuredPoseVersion;
+        measuredPoseVersion = poseVersion;
         pairs.Clear();
         var n = slotCount;
-        if (GatherInPlace(ignoredLayers, bodyLayoutVersion, out var unchanged))
+        if (GatherInPlace(ignoredLayers, bodyLayoutVersion, posesKept, out var unchanged))
         {
             // the same spheres, filters and order as last step meet as they did
             if (unchanged)
@@ -117,7 +123,7 @@ internal sealed class SortAndSweep
     // the usual step, none come or go: each collider is measured straight into its place in
     // last step's order; false (and nothing to keep) when one has left. Unchanged when every
     // sphere and filter is as last step left it
-    bool GatherInPlace(int[] ignoredLayers, int bodyLayoutVersion, out bool unchanged)
+    bool GatherInPlace(int[] ignoredLayers, int bodyLayoutVersion, bool posesKept, out bool unchanged)
     {
         unchanged = !ignoresChanged;
         if (newcomers.Count > 0)
@@ -133,8 +139,10 @@ internal sealed class SortAndSweep
             {
                 return false;
             }
-            var sphere = Measure(c, ignoredLayers, bodyLayoutVersion, out var report);
             var i = rankOf[s];
+            var sphere = posesKept && c.Center == c.SweptCenter && c.Radius == c.SweptRadius
+                ? Remeasure(c, i, ignoredLayers, bodyLayoutVersion, out var report)
+                : Measure(c, ignoredLayers, bodyLayoutVersion, out report);
             if (!IsAt(i, sphere) || reporting[s] != report)
             {
                 unchanged = false;
@@ -209,6 +217,8 @@ internal sealed class SortAndSweep
         var center = c.SweepTransform!.TransformPoint(c.Center, out var scale);
         var owner = c.SceneObject;
         var r = c.ScaledRadius(scale);
+        c.SweptCenter = c.Center;
+        c.SweptRadius = c.Radius;
         var body = c.AttachedBodyId(bodyLayoutVersion);
         var layer = owner.Layer;
         report = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
@@ -217,6 +227,16 @@ internal sealed class SortAndSweep
         return float.IsNaN(center.X - r) || float.IsNaN(center.X + r)
             ? new Sphere(float.PositiveInfinity, float.NaN, float.NaN, 0, body, c.Id, c.FirstIgnoredId)
             : new Sphere(center.X, center.Y, center.Z, r, body, c.Id, c.FirstIgnoredId);
+    }
+
+    // a collider whose pose, centre and radius are as last measured: its sphere is the one laid
+    // at i, the rest read afresh
+    Sphere Remeasure(SphereCollider c, int i, int[] ignoredLayers, int bodyLayoutVersion, out Reporting report)
+    {
+        var body = c.AttachedBodyId(bodyLayoutVersion);
+        var layer = c.SceneObject.Layer;
+        report = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
+        return new Sphere(sortedX[i], sortedY[i], sortedZ[i], sortedRadius[i], body, c.Id, c.FirstIgnoredId);
     }
 
     // a universe being built: every sphere by its low x

@@ -31,6 +31,13 @@ public sealed class SphereCollider : Component
     [field: NonSerialized]
     internal bool IsInSweep { get; set; }
 
+    /// <summary>The centre and radius the sweep last measured, so it can tell when either is set anew.</summary>
+    [field: NonSerialized]
+    internal Vector3 SweptCenter { get; set; }
+
+    [field: NonSerialized]
+    internal float SweptRadius { get; set; }
+
     // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
     List<SphereCollider>? ignored;
 

@@ -471,6 +471,24 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_collider_enabled_beside_a_pair_at_rest_meets_it()
+    {
+        using var t = new TestWorld();
+        var (_, aLog) = Sphere("a", Vector3.Zero);
+        Sphere("b", new Vector3(0.9f, 0, 0));
+        var (late, _) = Sphere("late", new Vector3(-0.5f, 0, 0));
+        var lateSphere = late.GetComponent<SphereCollider>()!;
+        lateSphere.Enabled = false;
+        t.Step(3, 0.02f);
+        aLog.Events.Clear();
+
+        lateSphere.Enabled = true;
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { "enter late", "stay b" }, aLog.Events);
+    }
+
+    [Fact]
     public void Spheres_reaching_past_many_others_along_x_report_in_the_sweep_order()
     {
         using var t = new TestWorld();
