@@ -84,7 +84,7 @@ internal sealed class SortAndSweep
         measuredPoseVersion = poseVersion;
         pairs.Clear();
         var n = slotCount;
-        if (GatherInPlace(ignoredLayers, bodyLayoutVersion, posesKept, out var unchanged))
+        if (GatherInPlace(ignoredLayers, bodyLayoutVersion, posesKept, out var unchanged, out var measured))
         {
             // the same spheres, filters and order as last step meet as they did
             if (unchanged)
@@ -96,7 +96,7 @@ internal sealed class SortAndSweep
         }
         else
         {
-            var firstNewcomer = Gather(ignoredLayers, bodyLayoutVersion);
+            var firstNewcomer = Gather(ignoredLayers, bodyLayoutVersion, measured);
             n = slotCount;
             if (n - firstNewcomer > FewNewcomers)
             {
@@ -121,11 +121,12 @@ internal sealed class SortAndSweep
     public void IgnoresChanged() => ignoresChanged = true;
 
     // the usual step, none come or go: each collider is measured straight into its place in
-    // last step's order; false (and nothing to keep) when one has left. Unchanged when every
-    // sphere and filter is as last step left it
-    bool GatherInPlace(int[] ignoredLayers, int bodyLayoutVersion, bool posesKept, out bool unchanged)
+    // last step's order; false when one has left, with how many were measured before it.
+    // Unchanged when every sphere and filter is as last step left it
+    bool GatherInPlace(int[] ignoredLayers, int bodyLayoutVersion, bool posesKept, out bool unchanged, out int measured)
     {
         unchanged = !ignoresChanged;
+        measured = 0;
         if (newcomers.Count > 0)
         {
             return false;
@@ -137,6 +138,7 @@ internal sealed class SortAndSweep
             var c = slots[s];
             if (!c.IsRegistered || !c.IsAlive)
             {
+                measured = s;
                 return false;
             }
             var i = rankOf[s];
@@ -155,6 +157,7 @@ internal sealed class SortAndSweep
             var c = slots[s];
             if (!c.IsRegistered || !c.IsAlive)
             {
+                measured = s;
                 return false;
             }
             Place(rankOf[s], Measure(c, ignoredLayers, bodyLayoutVersion, out reporting[s]));
@@ -168,12 +171,18 @@ internal sealed class SortAndSweep
         && sortedBody[i] == sphere.Body && sortedId[i] == sphere.Id && sortedIgnoredId[i] == sphere.FirstIgnoredId;
 
     // drops the colliders that left, keeping the others' order, then adds the ones that came;
-    // gives the first newcomer's slot
-    int Gather(int[] ignoredLayers, int bodyLayoutVersion)
+    // gives the first newcomer's slot. The first ones, measured in place before one was found
+    // gone, are taken from where they were laid rather than read again
+    int Gather(int[] ignoredLayers, int bodyLayoutVersion, int measured)
     {
         Reserve(slotCount + newcomers.Count);
         var kept = 0;
-        for (var s = 0; s < slotCount; s++)
+        for (; kept < measured; kept++)
+        {
+            newSlot[kept] = kept;
+            spheres[kept] = SphereAt(rankOf[kept]);
+        }
+        for (var s = measured; s < slotCount; s++)
         {
             var c = slots[s];
             if (!c.IsRegistered || !c.IsAlive)
@@ -238,6 +247,8 @@ internal sealed class SortAndSweep
         report = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
         return new Sphere(sortedX[i], sortedY[i], sortedZ[i], sortedRadius[i], body, c.Id, c.FirstIgnoredId);
     }
+
+    Sphere SphereAt(int i) => new(sortedX[i], sortedY[i], sortedZ[i], sortedRadius[i], sortedBody[i], sortedId[i], sortedIgnoredId[i]);
 
     // a universe being built: every sphere by its low x
     void SortAfresh(int n)
@@ -330,7 +341,7 @@ internal sealed class SortAndSweep
                 continue;
             }
             var s = sortedSlots[i];
-            var sphere = new Sphere(sortedX[i], sortedY[i], sortedZ[i], sortedRadius[i], sortedBody[i], sortedId[i], sortedIgnoredId[i]);
+            var sphere = SphereAt(i);
             var j = i - 1;
             while (j >= 0 && sortedMinX[j] > low)
             {
