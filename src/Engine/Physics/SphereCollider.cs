@@ -89,12 +89,21 @@ public sealed class SphereCollider : Component
         attachedBodyVersion = bodyLayoutVersion;
     }
 
-    // every collider looks again after any merger or launch: a test against the sealed type
-    // costs far less than a look-up for any type of component
+    // every collider looks again after any merger or launch; each object on the way holds its
+    // first body, as reading all its components would visit objects far apart in memory
     PhysicsBody? FindBody()
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
+            var first = t.SceneObject.FirstBody;
+            if (first is null)
+            {
+                continue;
+            }
+            if (!first.DestroyRequested)
+            {
+                return first;
+            }
             foreach (var c in t.SceneObject.Components)
             {
                 if (c is PhysicsBody body && !body.DestroyRequested)

@@ -153,6 +153,28 @@ public class TriggerContactTests
         Assert.Equal(reportsAfter ? new[] { "enter probe" } : new[] { "exit probe" }, otherLog.Events);
     }
 
+    [Fact]
+    public void A_collider_under_two_bodies_moves_with_the_second_once_the_first_is_destroyed()
+    {
+        using var t = new TestWorld();
+        var holder = new SceneObject("holder");
+        var first = holder.AddComponent<PhysicsBody>();
+        var second = holder.AddComponent<PhysicsBody>();
+        var (_, otherLog) = Sphere("other", Vector3.Zero, body: false);
+        var (probe, _) = Sphere("probe", new Vector3(0.2f, 0, 0), body: false);
+        probe.Transform.SetParent(holder.Transform);
+        t.Step(1, 0.02f);
+
+        SceneObject.Destroy(first);
+        t.Step(2, 0.02f);
+        var whileSecondLives = otherLog.Events.Where(e => !e.StartsWith("stay")).ToArray();
+        SceneObject.Destroy(second);
+        t.Step(2, 0.02f);
+
+        Assert.Equal(new[] { "enter probe" }, whileSecondLives);
+        Assert.Equal(new[] { "enter probe", "exit probe" }, otherLog.Events.Where(e => !e.StartsWith("stay")));
+    }
+
     public static TheoryData<string> WaysToGo => new() { "destroy", "disable", "deactivate" };
 
     [Theory]
