@@ -18,9 +18,9 @@ internal sealed partial class FlatOctree : IRangeJob
     const int NoNode = -1;
     // a thread takes one packet of walks at a time: a packet is a few bodies' walks long
     const int PacketsPerChunk = 1;
-    // bodies a thread locates at a time: locating one costs so little that a few thousand
-    // bodies are located sooner on one thread than the helpers join in
-    const int BodiesPerLocateChunk = 2048;
+    // bodies a thread locates at a time: at a thousand bodies, locating them on one thread
+    // takes longer than calling in the helpers
+    const int BodiesPerLocateChunk = 128;
     // the sort takes a path nine bits (three levels) at a time
     const int SortBits = 9;
     static readonly int Lanes = Vector<float>.Count;
@@ -44,6 +44,10 @@ internal sealed partial class FlatOctree : IRangeJob
     int[] byChild = Array.Empty<int>();
     int[] byGrandchild = Array.Empty<int>();
     readonly int[] childStarts = new int[8 + 1];
+    // where each root child's subtree starts in walk order, and the build that has written it
+    readonly int[] childNodeStarts = new int[8 + 1];
+    readonly int[] childWritten = new int[8];
+    int build;
     readonly int[] grandchildStarts = new int[64 + 1];
     readonly int[] childNodes = new int[8];
     readonly int[] grandchildNodes = new int[64];
@@ -129,11 +133,7 @@ internal sealed partial class FlatOctree : IRangeJob
             }
         }
         SortByPath();
-        for (var k = 0; k < inside; k++)
-        {
-            order[k] = (int)keys[k];
-        }
-        WriteNodes();
+        CountNodes();
         Aggregate(threads);
     }
 
@@ -194,46 +194,75 @@ internal sealed partial class FlatOctree : IRangeJob
         }
     }
 
-    // The nodes in walk order, in one pass over the sorted bodies: a node is a run of bodies
-    // sharing the first levels of their paths, whose parent holds at least two. Each body opens
-    // the nodes it does not share with the one before it, down to where it is alone (a leaf)
-    // or to the deepest level (a cell it may share with the ones after it).
-    void WriteNodes()
+    // The nodes in walk order: a node is a run of sorted bodies sharing the first levels of
+    // their paths, whose parent holds at least two. Each body opens the nodes it does not share
+    // with the one before it, down to where it is alone (a leaf) or to the deepest level (a
+    // cell it may share with the ones after it). Counting what each body opens places every
+    // root child's subtree before any is written, so the children are written on the workers.
+    void CountNodes()
     {
         nodeCount = 0;
         if (inside == 0)
         {
             return;
         }
-        EnsureNodes(1);
+        childNodeStarts[0] = 1;
+        var withNext = 0;
+        var k = 0;
+        for (var child = 0; child < 8; child++)
+        {
+            var opened = 0;
+            for (; k < childStarts[child + 1]; k++)
+            {
+                order[k] = (int)keys[k];
+                var withPrevious = withNext;
+                withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
+                opened += Math.Max(Math.Min(Math.Max(withPrevious, withNext) + 1, Depth) - withPrevious, 0);
+            }
+            childNodeStarts[child + 1] = childNodeStarts[child] + opened;
+        }
+        // a lone body is the root itself, a leaf
+        nodeCount = inside == 1 ? 1 : childNodeStarts[8];
+        EnsureNodes(nodeCount);
+        Open(0, 0, 0, NoNode);
+        Close(0, 0, 0, inside, nodeCount);
         if (inside == 1)
         {
-            Open(0, 0, NoNode);
-            Close(0, 0, 0, 1);
             nodeOf[order[0]] = 0;
+        }
+    }
+
+    // the subtree of one root child, written from where the count placed it
+    void WriteChild(int child)
+    {
+        var (start, end) = (childStarts[child], childStarts[child + 1]);
+        if (inside < 2 || start == end)
+        {
             return;
         }
+        var next = childNodeStarts[child];
         Span<int> open = stackalloc int[Depth + 1];
         Span<int> openedAt = stackalloc int[Depth + 1];
-        open[0] = Open(0, 0, NoNode);
         var deepest = 0;
+        // the root, opened and closed on its own
+        open[0] = 0;
         var withNext = 0;
-        for (var k = 0; k < inside; k++)
+        for (var k = start; k < end; k++)
         {
             var withPrevious = withNext;
-            withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
+            withNext = k == end - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
             for (; deepest > withPrevious; deepest--)
             {
-                Close(open[deepest], deepest, openedAt[deepest], k);
+                Close(open[deepest], deepest, openedAt[deepest], k, next);
             }
-            EnsureNodes(nodeCount + Depth);
             var last = Math.Min(Math.Max(withPrevious, withNext) + 1, Depth);
             for (var level = withPrevious + 1; level <= last; level++)
             {
-                var node = Open(level, k, open[deepest]);
+                var node = next++;
+                Open(node, level, k, open[deepest]);
                 if (level > withNext)
                 {
-                    Close(node, level, k, k + 1);
+                    Close(node, level, k, k + 1, next);
                     nodeOf[order[k]] = node;
                 }
                 else
@@ -248,9 +277,9 @@ internal sealed partial class FlatOctree : IRangeJob
                 nodeOf[order[k]] = open[Depth];
             }
         }
-        for (; deepest >= 0; deepest--)
+        for (; deepest > 0; deepest--)
         {
-            Close(open[deepest], deepest, openedAt[deepest], inside);
+            Close(open[deepest], deepest, openedAt[deepest], end, next);
         }
     }
 
@@ -261,9 +290,8 @@ internal sealed partial class FlatOctree : IRangeJob
     }
 
     // a node at a level, its cube that of the cell of the sorted body first there
-    int Open(int level, int first, int parent)
+    void Open(int node, int level, int first, int parent)
     {
-        var node = nodeCount++;
         parents[node] = parent;
         levels[node] = level;
         if (level is 1 or 2)
@@ -272,15 +300,15 @@ internal sealed partial class FlatOctree : IRangeJob
             (level == 1 ? childNodes : grandchildNodes)[branch] = node;
         }
         firstCells[node] = cells[order[first]];
-        return node;
     }
 
-    // a node with one body is a leaf, a deepest node with more keeps them
-    void Close(int node, int level, int start, int end)
+    // a node with one body is a leaf, a deepest node with more keeps them; skip is the node
+    // after its subtree
+    void Close(int node, int level, int start, int end, int skip)
     {
         ref var n = ref nodes[node];
         n.Count = end - start;
-        n.Skip = nodeCount;
+        n.Skip = skip;
         n.Item = n.Count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
     }
 
@@ -312,6 +340,7 @@ internal sealed partial class FlatOctree : IRangeJob
             return;
         }
         ListBranches();
+        build++;
         GravityWorkers.Shared.Run(branches, Branches.Count, threads, chunkSize: 1);
     }
 
@@ -326,7 +355,7 @@ internal sealed partial class FlatOctree : IRangeJob
         childStarts.AsSpan(0, 8).CopyTo(childFill);
         for (var i = 0; i < bodyCount; i++)
         {
-            if (nodeOf[i] != NoNode)
+            if (paths[i] >= 0)
             {
                 var g = paths[i] >> grandchildShift;
                 byGrandchild[grandchildFill[g]++] = i;
@@ -335,7 +364,9 @@ internal sealed partial class FlatOctree : IRangeJob
         }
     }
 
-    // branch 0 is the root, 1 to 8 its children, then the subtrees under its grandchildren
+    // Branch 0 is the root, 1 to 8 its children, then the subtrees under its grandchildren. A
+    // child's branch writes its subtree's nodes before its sums; the branches under it come
+    // later in the run, so whoever takes one waits only for a branch already being worked on.
     void AggregateBranch(int branch)
     {
         if (branch == 0)
@@ -346,6 +377,15 @@ internal sealed partial class FlatOctree : IRangeJob
         else if (branch <= 8)
         {
             var child = branch - 1;
+            try
+            {
+                WriteChild(child);
+            }
+            finally
+            {
+                // told even if writing failed, so that nothing waits for ever; the run reports the failure
+                Volatile.Write(ref childWritten[child], build);
+            }
             if (nodeCount > 1 && childStarts[child] < childStarts[child + 1])
             {
                 Place(childNodes[child]);
@@ -355,6 +395,10 @@ internal sealed partial class FlatOctree : IRangeJob
         else
         {
             var grandchild = branch - 9;
+            while (Volatile.Read(ref childWritten[grandchild >> 3]) != build)
+            {
+                Thread.SpinWait(1);
+            }
             var bodies = byGrandchild.AsSpan(grandchildStarts[grandchild], grandchildStarts[grandchild + 1] - grandchildStarts[grandchild]);
             if (bodies.Length == 0 || levels[nodeOf[bodies[0]]] < 2)
             {
@@ -383,7 +427,7 @@ internal sealed partial class FlatOctree : IRangeJob
         var weight = 0f;
         for (var i = 0; i < bodyCount; i++)
         {
-            if (nodeOf[i] != NoNode)
+            if (paths[i] >= 0)
             {
                 Take(ref source, ref weight, i);
             }
@@ -455,6 +499,7 @@ internal sealed partial class FlatOctree : IRangeJob
             else
             {
                 keys[i] = -1;
+                paths[i] = -1;
                 left++;
             }
         }
