@@ -516,7 +516,7 @@ internal sealed partial class FlatOctree : IRangeJob
     }
 
     /// <summary>The sums of the root's branches, as a job the gravity workers can share.</summary>
-    sealed class Branches(FlatOctree tree) : IRangeJob
+    internal sealed class Branches(FlatOctree tree) : IRangeJob
     {
         public const int Count = 1 + 8 + 64;
 
