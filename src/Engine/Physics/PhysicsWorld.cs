@@ -71,6 +71,7 @@ public sealed class PhysicsWorld
         GiveId(b);
         a.SetIgnored(b, ignore);
         b.SetIgnored(a, ignore);
+        sweep.IgnoresChanged();
     }
 
     /// <summary>Whether two colliders were told to ignore each other.</summary>
@@ -139,7 +140,7 @@ public sealed class PhysicsWorld
     void Step()
     {
         var step = ++stepNumber;
-        sweep.FindOverlaps(ignoredLayers, world.BodyLayoutVersion, nextContacts);
+        sweep.FindOverlaps(ignoredLayers, world.BodyLayoutVersion, world.PoseVersion, nextContacts);
 
         events.Clear();
         foreach (var pair in nextContacts)

@@ -31,6 +31,13 @@ public sealed class SphereCollider : Component
     [field: NonSerialized]
     internal bool IsInSweep { get; set; }
 
+    /// <summary>The centre and radius the sweep last measured, so it can tell when either is set anew.</summary>
+    [field: NonSerialized]
+    internal Vector3 SweptCenter { get; set; }
+
+    [field: NonSerialized]
+    internal float SweptRadius { get; set; }
+
     // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
     List<SphereCollider>? ignored;
 
@@ -82,12 +89,21 @@ public sealed class SphereCollider : Component
         attachedBodyVersion = bodyLayoutVersion;
     }
 
-    // every collider looks again after any merger or launch: a test against the sealed type
-    // costs far less than a look-up for any type of component
+    // every collider looks again after any merger or launch; each object on the way holds its
+    // first body, as reading all its components would visit objects far apart in memory
     PhysicsBody? FindBody()
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
+            var first = t.SceneObject.FirstBody;
+            if (first is null)
+            {
+                continue;
+            }
+            if (!first.DestroyRequested)
+            {
+                return first;
+            }
             foreach (var c in t.SceneObject.Components)
             {
                 if (c is PhysicsBody body && !body.DestroyRequested)

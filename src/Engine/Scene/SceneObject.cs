@@ -111,8 +111,9 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         ComponentsVersion++;
-        if (component is PhysicsBody)
+        if (component is PhysicsBody body)
         {
+            FirstBody ??= body;
             World.BodyLayoutChanged();
         }
     }
@@ -123,9 +124,16 @@ public sealed class SceneObject
         ComponentsVersion++;
         if (component is PhysicsBody)
         {
+            if (component == FirstBody)
+            {
+                FirstBody = components.OfType<PhysicsBody>().FirstOrDefault();
+            }
             World.BodyLayoutChanged();
         }
     }
+
+    /// <summary>The first contact body among the components, destroyed or not: a collider finds its body without reading every component on the way.</summary>
+    internal PhysicsBody? FirstBody { get; private set; }
 
     /// <summary>Changes whenever a component is added or removed, so lists drawn from the components can be kept.</summary>
     internal int ComponentsVersion { get; private set; }

@@ -166,7 +166,14 @@ public class Transform : Component
         inverseStale = true;
     }
 
+    // even a transform already stale tells the world its pose changed
     void MarkWorldStale()
+    {
+        World.PoseChanged();
+        MarkStale();
+    }
+
+    void MarkStale()
     {
         if (worldStale)
         {
@@ -175,7 +182,7 @@ public class Transform : Component
         worldStale = true;
         foreach (var child in children)
         {
-            child.MarkWorldStale();
+            child.MarkStale();
         }
     }
 

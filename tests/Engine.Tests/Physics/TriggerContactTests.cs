@@ -153,6 +153,28 @@ public class TriggerContactTests
         Assert.Equal(reportsAfter ? new[] { "enter probe" } : new[] { "exit probe" }, otherLog.Events);
     }
 
+    [Fact]
+    public void A_collider_under_two_bodies_moves_with_the_second_once_the_first_is_destroyed()
+    {
+        using var t = new TestWorld();
+        var holder = new SceneObject("holder");
+        var first = holder.AddComponent<PhysicsBody>();
+        var second = holder.AddComponent<PhysicsBody>();
+        var (_, otherLog) = Sphere("other", Vector3.Zero, body: false);
+        var (probe, _) = Sphere("probe", new Vector3(0.2f, 0, 0), body: false);
+        probe.Transform.SetParent(holder.Transform);
+        t.Step(1, 0.02f);
+
+        SceneObject.Destroy(first);
+        t.Step(2, 0.02f);
+        var whileSecondLives = otherLog.Events.Where(e => !e.StartsWith("stay")).ToArray();
+        SceneObject.Destroy(second);
+        t.Step(2, 0.02f);
+
+        Assert.Equal(new[] { "enter probe" }, whileSecondLives);
+        Assert.Equal(new[] { "enter probe", "exit probe" }, otherLog.Events.Where(e => !e.StartsWith("stay")));
+    }
+
     public static TheoryData<string> WaysToGo => new() { "destroy", "disable", "deactivate" };
 
     [Theory]
@@ -268,26 +290,27 @@ public class TriggerContactTests
         }
         t.Step(1, 0.02f);
 
-        for (var step = 0; step < 30; step++)
+        for (var step = 0; step < 45; step++)
         {
-            // spheres drift past each other on x; a few go, a few are switched off or on, a few
-            // come (once, a crowd: more than a re-sort takes in)
+            // spheres drift past each other on x; on every third step a few go, a few are
+            // switched off or on, a few come (once, a crowd: more than a re-sort takes in); on
+            // the others they only drift, or one goes
             foreach (var o in spheres.Where(o => o.IsAlive))
             {
                 o.Transform.Position += new Vector3(random.Range(-1.5f, 1.5f), 0, random.Range(-0.3f, 0.3f));
             }
             carrier.Transform.Position += new Vector3(random.Range(-0.5f, 0.5f), 0, 0);
             var pick = spheres[random.Range(0, spheres.Count)];
-            if (pick.IsAlive)
+            if (pick.IsAlive && step % 3 != 1)
             {
                 SceneObject.Destroy(pick);
             }
             var toggled = spheres[random.Range(0, spheres.Count)].GetComponent<SphereCollider>();
-            if (toggled is not null)
+            if (toggled is not null && step % 3 == 0)
             {
                 toggled.Enabled = !toggled.Enabled;
             }
-            for (var k = step == 12 ? 40 : 1; k > 0; k--)
+            for (var k = step == 12 ? 40 : step % 3 == 0 ? 1 : 0; k > 0; k--)
             {
                 Add(1000 + 100 * step + k);
             }
@@ -386,6 +409,148 @@ public class TriggerContactTests
             "right0 meets left0", "left0 meets right0",
             "right20 meets left20", "left20 meets right20",
         }, heard);
+    }
+
+    public static TheoryData<string, string> ChangesToAStillPair => new()
+    {
+        { "nothing", "stay b" },
+        { "radius", "exit b" },
+        { "centre", "exit b" },
+        { "scale", "exit b" },
+        { "parent moved", "exit b" },
+        { "parent scaled", "exit b" },
+        { "moved under another parent", "exit b" },
+        { "layer", "exit b" },
+        { "layer pair ignored", "exit b" },
+        { "one more ignored", "exit b" },
+        { "bodies destroyed", "exit b" },
+    };
+
+    // steps where nothing moved may reuse the last sweep: any change to a sphere or its filters
+    // must still be seen
+    [Theory]
+    [MemberData(nameof(ChangesToAStillPair))]
+    public void A_pair_at_rest_for_steps_hears_a_change_that_moves_nothing_else(string change, string heard)
+    {
+        using var t = new TestWorld();
+        var physics = PhysicsWorld.Of(t.World);
+        var carrier = new SceneObject("carrier");
+        var (a, aLog) = Sphere("a", Vector3.Zero);
+        a.Transform.SetParent(carrier.Transform);
+        var (b, _) = Sphere("b", new Vector3(0.9f, 0, 0));
+        var (c, _) = Sphere("c", new Vector3(50, 0, 0));
+        var (d, _) = Sphere("d", new Vector3(-50, 0, 0));
+        var (sa, sb) = (a.GetComponent<SphereCollider>()!, b.GetComponent<SphereCollider>()!);
+        // both already ignore two others, so one more changes no first-ignored mark
+        foreach (var far in new[] { c, d })
+        {
+            physics.IgnoreCollision(sa, far.GetComponent<SphereCollider>()!);
+            physics.IgnoreCollision(sb, far.GetComponent<SphereCollider>()!);
+        }
+        var pool = t.World.Layers.Define("Pool");
+        physics.IgnoreLayerCollision(pool, 0);
+        t.Step(4, 0.02f);
+        Assert.Equal(new[] { "enter b", "stay b", "stay b", "stay b" }, aLog.Events);
+        aLog.Events.Clear();
+
+        switch (change)
+        {
+            case "radius":
+                sa.Radius = 0.3f;
+                break;
+            case "centre":
+                sa.Center = new Vector3(-1, 0, 0);
+                break;
+            case "scale":
+                a.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+                break;
+            case "parent moved":
+                carrier.Transform.Position = new Vector3(0, 5, 0);
+                break;
+            case "parent scaled":
+                carrier.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+                break;
+            case "moved under another parent":
+                a.Transform.SetParent(new SceneObject("elsewhere") { Transform = { Position = new Vector3(0, 0, 9) } }.Transform, worldPositionStays: false);
+                break;
+            case "layer":
+                a.Layer = pool;
+                break;
+            case "layer pair ignored":
+                physics.IgnoreLayerCollision(0, 0);
+                break;
+            case "one more ignored":
+                physics.IgnoreCollision(sa, sb);
+                break;
+            case "bodies destroyed":
+                SceneObject.Destroy(a.GetComponent<PhysicsBody>()!);
+                SceneObject.Destroy(b.GetComponent<PhysicsBody>()!);
+                break;
+        }
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { heard }, aLog.Events);
+    }
+
+    [Fact]
+    public void A_collider_enabled_beside_a_pair_at_rest_meets_it()
+    {
+        using var t = new TestWorld();
+        var (_, aLog) = Sphere("a", Vector3.Zero);
+        Sphere("b", new Vector3(0.9f, 0, 0));
+        var (late, _) = Sphere("late", new Vector3(-0.5f, 0, 0));
+        var lateSphere = late.GetComponent<SphereCollider>()!;
+        lateSphere.Enabled = false;
+        t.Step(3, 0.02f);
+        aLog.Events.Clear();
+
+        lateSphere.Enabled = true;
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { "enter late", "stay b" }, aLog.Events);
+    }
+
+    [Fact]
+    public void Spheres_reaching_past_many_others_along_x_report_in_the_sweep_order()
+    {
+        using var t = new TestWorld();
+        var heard = new List<string>();
+        var spheres = new List<(SceneObject Obj, float LowX)>();
+        void Add(string name, float x, float radius)
+        {
+            var (o, log) = Sphere(name, new Vector3(x, 0, 0), radius);
+            log.OnEnter = other => heard.Add(o.Name + " meets " + other.Name);
+            spheres.Add((o, x - radius));
+        }
+        // two wide spheres, each over some fifty of a row of small ones that never touch each other
+        Add("wide1", 1, 2.5f);
+        Add("wide3", 3, 2.5f);
+        for (var k = 0; k < 60; k++)
+        {
+            Add("small" + k, 0.1f * k, 0.04f);
+        }
+
+        t.Step(1, 0.02f);
+
+        // pairs by the first sphere's low x, then the second's; the one made first hears first
+        var byLowX = spheres.OrderBy(s => s.LowX).ToList();
+        var expected = new List<string>();
+        for (var i = 0; i < byLowX.Count; i++)
+        {
+            for (var j = i + 1; j < byLowX.Count; j++)
+            {
+                var (a, b) = (byLowX[i].Obj, byLowX[j].Obj);
+                var reach = a.GetComponent<SphereCollider>()!.WorldRadius + b.GetComponent<SphereCollider>()!.WorldRadius;
+                if (Vector3.Distance(a.Transform.Position, b.Transform.Position) <= reach)
+                {
+                    var (first, second) = spheres.FindIndex(s => s.Obj == a) < spheres.FindIndex(s => s.Obj == b) ? (a, b) : (b, a);
+                    expected.Add(first.Name + " meets " + second.Name);
+                    expected.Add(second.Name + " meets " + first.Name);
+                }
+            }
+        }
+        Assert.True(expected.Count > 150, "the wide spheres should reach past several turns of small ones");
+        Assert.Equal(expected, heard);
     }
 
     [Fact]

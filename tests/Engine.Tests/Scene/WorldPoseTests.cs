@@ -96,8 +96,12 @@ public class WorldPoseTests
         spare.LocalScale = new Vector3(1, 2, 3);
         // read everything first, so every pose is held
         _ = (leaf.Position, leaf.Rotation, leaf.LossyScale, leaf.WorldToLocalMatrix, middle.Position, spare.Position);
+        var poseVersion = t.World.PoseVersion;
 
         Change(how, top, middle, leaf, spare);
+
+        // what was read of poses before (the contact sweep's spheres) must be read again
+        Assert.NotEqual(poseVersion, t.World.PoseVersion);
 
         var fresh = Fresh(leaf);
         Assert.Equal(fresh.Position, leaf.Position);
@@ -106,6 +110,27 @@ public class WorldPoseTests
         Assert.Equal(fresh.LocalToWorldMatrix, leaf.LocalToWorldMatrix);
         Assert.Equal(fresh.WorldToLocalMatrix, leaf.WorldToLocalMatrix);
         Assert.Equal(fresh.InverseTransformPoint(Vector3.One), leaf.InverseTransformPoint(Vector3.One));
+    }
+
+    [Fact]
+    public void Every_pose_change_tells_the_world_even_on_a_transform_not_read_since_and_reads_tell_it_nothing()
+    {
+        using var t = new TestWorld();
+        var (top, middle, leaf) = Chain();
+        _ = (leaf.Position, leaf.LossyScale);
+        var held = t.World.PoseVersion;
+        _ = (leaf.Position, leaf.Rotation, leaf.LossyScale, leaf.LocalToWorldMatrix, leaf.WorldToLocalMatrix, middle.Position);
+        Assert.Equal(held, t.World.PoseVersion);
+
+        // the whole chain is stale after the first change; each later one must still count
+        top.LocalPosition += Vector3.UnitX;
+        var afterTop = t.World.PoseVersion;
+        leaf.LocalScale = new Vector3(2, 2, 2);
+        var afterLeaf = t.World.PoseVersion;
+        middle.LocalRotation = Rotations.Euler(0, 90, 0);
+        Assert.NotEqual(held, afterTop);
+        Assert.NotEqual(afterTop, afterLeaf);
+        Assert.NotEqual(afterLeaf, t.World.PoseVersion);
     }
 
     [Fact]
