@@ -176,8 +176,8 @@ public partial class PhysicsController : Component
                 reach = MathF.Max(reach, squared);
             }
             positions[i] = position;
-            masses[i] = body.Mass;
-            temperatures[i] = body.Temperature;
+            Keep(ref masses[i], body.Mass);
+            Keep(ref temperatures[i], body.Temperature);
         }
         stepTree.Build(n, MathF.Sqrt(reach) + 0.1f, threads);
 
@@ -197,6 +197,16 @@ public partial class PhysicsController : Component
             {
                 Relax(body, heats[i] - 500);
             }
+        }
+    }
+
+    // Masses and temperatures seldom change, and a write takes the line back from every worker
+    // that walked it last step: a slot is written only when its bits differ.
+    static void Keep(ref float slot, float value)
+    {
+        if (BitConverter.SingleToInt32Bits(slot) != BitConverter.SingleToInt32Bits(value))
+        {
+            slot = value;
         }
     }
 

@@ -23,6 +23,10 @@ public class GravityStepAgreementTests
         { "disc and far body", 1500 },
         { "bodies sharing deepest cells", 300 },
         { "bodies on the cells' faces", 343 },
+        // the same on the workers, each grandchild's subtree written apart, one root child
+        // holding a lone body
+        { "bodies sharing deepest cells", 900 },
+        { "bodies on the cells' faces", 600 },
         { "odd masses", 200 },
     };
 

@@ -18,9 +18,9 @@ internal sealed partial class FlatOctree : IRangeJob
     const int NoNode = -1;
     // a thread takes one packet of walks at a time: a packet is a few bodies' walks long
     const int PacketsPerChunk = 1;
-    // bodies a thread locates at a time: locating one costs so little that a few thousand
-    // bodies are located sooner on one thread than the helpers join in
-    const int BodiesPerLocateChunk = 2048;
+    // bodies a thread locates at a time: at a thousand bodies, locating them on one thread
+    // takes longer than calling in the helpers
+    const int BodiesPerLocateChunk = 128;
     // the sort takes a path nine bits (three levels) at a time
     const int SortBits = 9;
     static readonly int Lanes = Vector<float>.Count;
@@ -45,18 +45,21 @@ internal sealed partial class FlatOctree : IRangeJob
     int[] byGrandchild = Array.Empty<int>();
     readonly int[] childStarts = new int[8 + 1];
     readonly int[] grandchildStarts = new int[64 + 1];
+    // in walk order: each root child's node and the node after its subtree, and where each
+    // grandchild's subtree starts
     readonly int[] childNodes = new int[8];
+    readonly int[] childEnds = new int[8];
     readonly int[] grandchildNodes = new int[64];
+    readonly int[] grandchildEnds = new int[64];
+    readonly int[] busiestGrandchildren = new int[64];
+    readonly int[] grandchildSizes = new int[64];
 
     int nodeCount;
     // what the walk reads, node after node, kept together
     WalkNode[] nodes = Array.Empty<WalkNode>();
     NodeSource[] sources = Array.Empty<NodeSource>();
-    // what only the build needs
-    int[] parents = Array.Empty<int>();
-    int[] levels = Array.Empty<int>();
-    int[] firstCells = Array.Empty<int>();
-    float[] heatWeights = Array.Empty<float>();
+    // the thread's own buffers for summing a grandchild's subtree
+    [ThreadStatic] static SubtreeSums? subtreeSums;
 
     GravityLaw law;
     float accuracy;
@@ -129,11 +132,7 @@ internal sealed partial class FlatOctree : IRangeJob
             }
         }
         SortByPath();
-        for (var k = 0; k < inside; k++)
-        {
-            order[k] = (int)keys[k];
-        }
-        WriteNodes();
+        CountNodes();
         Aggregate(threads);
     }
 
@@ -194,46 +193,106 @@ internal sealed partial class FlatOctree : IRangeJob
         }
     }
 
-    // The nodes in walk order, in one pass over the sorted bodies: a node is a run of bodies
-    // sharing the first levels of their paths, whose parent holds at least two. Each body opens
-    // the nodes it does not share with the one before it, down to where it is alone (a leaf)
-    // or to the deepest level (a cell it may share with the ones after it).
-    void WriteNodes()
+    // The nodes in walk order: a node is a run of sorted bodies sharing the first levels of
+    // their paths, whose parent holds at least two. Each body opens the nodes it does not share
+    // with the one before it, down to where it is alone (a leaf) or to the deepest level (a
+    // cell it may share with the ones after it). Counting what each body opens places every
+    // root child's node and every grandchild's subtree before any is written, so each is
+    // written on the workers by the branch that sums it.
+    void CountNodes()
     {
         nodeCount = 0;
         if (inside == 0)
         {
             return;
         }
-        EnsureNodes(1);
+        var next = 1;
+        var withNext = 0;
+        var k = 0;
+        for (var grandchild = 0; grandchild < 64; grandchild++)
+        {
+            var child = grandchild >> 3;
+            if ((grandchild & 7) == 0 && childStarts[child] < childStarts[child + 1])
+            {
+                childNodes[child] = next++;
+            }
+            grandchildNodes[grandchild] = next;
+            for (; k < grandchildStarts[grandchild + 1]; k++)
+            {
+                order[k] = (int)keys[k];
+                var withPrevious = withNext;
+                withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
+                // the levels from the grandchild's down: the child's own is counted above
+                next += Math.Max(Math.Min(Math.Max(withPrevious, withNext) + 1, Depth) - Math.Max(withPrevious, 1), 0);
+            }
+            grandchildEnds[grandchild] = next;
+            if ((grandchild & 7) == 7)
+            {
+                childEnds[child] = next;
+            }
+        }
+        // a lone body is the root itself, a leaf
+        nodeCount = inside == 1 ? 1 : next;
+        EnsureNodes(nodeCount);
+        Close(0, 0, 0, inside, nodeCount);
         if (inside == 1)
         {
-            Open(0, 0, NoNode);
-            Close(0, 0, 0, 1);
             nodeOf[order[0]] = 0;
-            return;
         }
+    }
+
+    // a root child's own node, where the count placed it; false when it holds no nodes under it
+    bool WriteChild(int child)
+    {
+        var (start, end) = (childStarts[child], childStarts[child + 1]);
+        if (inside < 2 || start == end)
+        {
+            return false;
+        }
+        var node = childNodes[child];
+        Close(node, 1, start, end, childEnds[child]);
+        if (end - start == 1)
+        {
+            nodeOf[order[start]] = node;
+        }
+        return true;
+    }
+
+    // the subtree of one grandchild of the root under its parent, from where the count placed
+    // it, each node's parent kept in parents from the subtree's top; false when it holds no nodes
+    bool WriteGrandchild(int grandchild, Span<int> parents)
+    {
+        var child = grandchild >> 3;
+        var (start, end) = (grandchildStarts[grandchild], grandchildStarts[grandchild + 1]);
+        if (inside < 2 || start == end || childStarts[child + 1] - childStarts[child] < 2)
+        {
+            // empty, or a child holding one body as its leaf
+            return false;
+        }
+        var top = grandchildNodes[grandchild];
+        var next = top;
         Span<int> open = stackalloc int[Depth + 1];
         Span<int> openedAt = stackalloc int[Depth + 1];
-        open[0] = Open(0, 0, NoNode);
-        var deepest = 0;
-        var withNext = 0;
-        for (var k = 0; k < inside; k++)
+        // the root and the child are written on their own
+        open[1] = childNodes[child];
+        var deepest = 1;
+        var withNext = 1;
+        for (var k = start; k < end; k++)
         {
             var withPrevious = withNext;
-            withNext = k == inside - 1 ? 0 : SharedLevels(keys[k], keys[k + 1]);
+            withNext = k == end - 1 ? 1 : SharedLevels(keys[k], keys[k + 1]);
             for (; deepest > withPrevious; deepest--)
             {
-                Close(open[deepest], deepest, openedAt[deepest], k);
+                Close(open[deepest], deepest, openedAt[deepest], k, next);
             }
-            EnsureNodes(nodeCount + Depth);
             var last = Math.Min(Math.Max(withPrevious, withNext) + 1, Depth);
             for (var level = withPrevious + 1; level <= last; level++)
             {
-                var node = Open(level, k, open[deepest]);
+                var node = next++;
+                parents[node - top] = open[deepest];
                 if (level > withNext)
                 {
-                    Close(node, level, k, k + 1);
+                    Close(node, level, k, k + 1, next);
                     nodeOf[order[k]] = node;
                 }
                 else
@@ -248,10 +307,11 @@ internal sealed partial class FlatOctree : IRangeJob
                 nodeOf[order[k]] = open[Depth];
             }
         }
-        for (; deepest >= 0; deepest--)
+        for (; deepest > 1; deepest--)
         {
-            Close(open[deepest], deepest, openedAt[deepest], inside);
+            Close(open[deepest], deepest, openedAt[deepest], end, next);
         }
+        return true;
     }
 
     static int SharedLevels(long a, long b)
@@ -260,45 +320,28 @@ internal sealed partial class FlatOctree : IRangeJob
         return differ == 0 ? Depth : (BitOperations.LeadingZeroCount(differ) - (32 - 3 * Depth)) / 3;
     }
 
-    // a node at a level, its cube that of the cell of the sorted body first there
-    int Open(int level, int first, int parent)
+    // A node with one body is a leaf, a deepest node with more keeps them; skip is the node
+    // after its subtree. Its cube is that of the cell of its first body in walk order at the
+    // node's level.
+    void Close(int node, int level, int start, int end, int skip)
     {
-        var node = nodeCount++;
-        parents[node] = parent;
-        levels[node] = level;
-        if (level is 1 or 2)
-        {
-            var branch = paths[order[first]] >> 3 * (Depth - level);
-            (level == 1 ? childNodes : grandchildNodes)[branch] = node;
-        }
-        firstCells[node] = cells[order[first]];
-        return node;
-    }
-
-    // a node with one body is a leaf, a deepest node with more keeps them
-    void Close(int node, int level, int start, int end)
-    {
-        ref var n = ref nodes[node];
-        n.Count = end - start;
-        n.Skip = nodeCount;
-        n.Item = n.Count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem;
-    }
-
-    // a node's cube, that of the cell of its first body in walk order at the node's level;
-    // worked out with the sums, on the workers
-    void Place(int node)
-    {
-        var cell = firstCells[node];
-        var shift = Depth - levels[node];
+        var cell = cells[order[start]];
+        var shift = Depth - level;
         var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
         var y = (cell >> Depth & OctreeGrid.Cells - 1) >> shift << shift;
         var z = (cell >> 2 * Depth) >> shift << shift;
         var size = 1 << shift;
         var low = new Vector3(grid.Cut(x), grid.Cut(y), grid.Cut(z));
         var high = new Vector3(grid.Cut(x + size), grid.Cut(y + size), grid.Cut(z + size));
-        ref var n = ref nodes[node];
-        n.Center = (low + high) * 0.5f;
-        n.Side = high.X - low.X;
+        var count = end - start;
+        nodes[node] = new WalkNode
+        {
+            Center = (low + high) * 0.5f,
+            Side = high.X - low.X,
+            Count = count,
+            Skip = skip,
+            Item = count == 1 ? order[start] : level == Depth ? start : WalkNode.NoItem,
+        };
     }
 
     // Every node takes its bodies in list order, as inserting them one by one would, so its
@@ -312,6 +355,12 @@ internal sealed partial class FlatOctree : IRangeJob
             return;
         }
         ListBranches();
+        for (var g = 0; g < 64; g++)
+        {
+            busiestGrandchildren[g] = g;
+            grandchildSizes[g] = grandchildStarts[g] - grandchildStarts[g + 1];
+        }
+        grandchildSizes.AsSpan().Sort(busiestGrandchildren.AsSpan());
         GravityWorkers.Shared.Run(branches, Branches.Count, threads, chunkSize: 1);
     }
 
@@ -326,7 +375,7 @@ internal sealed partial class FlatOctree : IRangeJob
         childStarts.AsSpan(0, 8).CopyTo(childFill);
         for (var i = 0; i < bodyCount; i++)
         {
-            if (nodeOf[i] != NoNode)
+            if (paths[i] >= 0)
             {
                 var g = paths[i] >> grandchildShift;
                 byGrandchild[grandchildFill[g]++] = i;
@@ -335,46 +384,53 @@ internal sealed partial class FlatOctree : IRangeJob
         }
     }
 
-    // branch 0 is the root, 1 to 8 its children, then the subtrees under its grandchildren
+    // Branch 0 is the root, then come the subtrees under its grandchildren, the most bodies
+    // first so that the run does not end on a big one, then its children. Each writes its own
+    // nodes, then sums them.
     void AggregateBranch(int branch)
     {
         if (branch == 0)
         {
-            Place(0);
             SumRoot();
         }
-        else if (branch <= 8)
+        else if (branch > 64)
         {
-            var child = branch - 1;
-            if (nodeCount > 1 && childStarts[child] < childStarts[child + 1])
+            var child = branch - 65;
+            if (WriteChild(child))
             {
-                Place(childNodes[child]);
                 Sum(childNodes[child], byChild.AsSpan(childStarts[child], childStarts[child + 1] - childStarts[child]));
             }
         }
         else
         {
-            var grandchild = branch - 9;
-            var bodies = byGrandchild.AsSpan(grandchildStarts[grandchild], grandchildStarts[grandchild + 1] - grandchildStarts[grandchild]);
-            if (bodies.Length == 0 || levels[nodeOf[bodies[0]]] < 2)
+            SumGrandchild(busiestGrandchildren[branch - 1]);
+        }
+    }
+
+    // A grandchild's subtree is written and summed in the thread's own buffers, then its sums
+    // are copied out in one sweep: the nodes' lines were read by every worker's walks last
+    // step, and taking each back once costs less than once per body summed into it.
+    void SumGrandchild(int grandchild)
+    {
+        var top = grandchildNodes[grandchild];
+        var size = grandchildEnds[grandchild] - top;
+        var own = subtreeSums ??= new SubtreeSums();
+        own.Reserve(size);
+        if (!WriteGrandchild(grandchild, own.Parents))
+        {
+            return;
+        }
+        var sums = own.Sums.AsSpan(0, size);
+        var weights = own.Weights.AsSpan(0, size);
+        sums.Clear();
+        foreach (var body in byGrandchild.AsSpan(grandchildStarts[grandchild], grandchildStarts[grandchild + 1] - grandchildStarts[grandchild]))
+        {
+            for (var node = nodeOf[body] - top; node >= 0; node = own.Parents[node] - top)
             {
-                // an empty grandchild, or a child holding one body as its leaf
-                return;
-            }
-            var top = grandchildNodes[grandchild];
-            for (var node = top; node < nodes[top].Skip; node++)
-            {
-                Place(node);
-                sources[node].Count = 0;
-            }
-            foreach (var body in bodies)
-            {
-                for (var node = nodeOf[body]; node >= top; node = parents[node])
-                {
-                    Take(node, body);
-                }
+                Take(ref sums[node], ref weights[node], body);
             }
         }
+        sums.CopyTo(sources.AsSpan(top, size));
     }
 
     void SumRoot()
@@ -383,12 +439,12 @@ internal sealed partial class FlatOctree : IRangeJob
         var weight = 0f;
         for (var i = 0; i < bodyCount; i++)
         {
-            if (nodeOf[i] != NoNode)
+            if (paths[i] >= 0)
             {
                 Take(ref source, ref weight, i);
             }
         }
-        (sources[0], heatWeights[0]) = (source, weight);
+        sources[0] = source;
     }
 
     // one node's sums over its bodies, kept in registers until the end
@@ -400,10 +456,8 @@ internal sealed partial class FlatOctree : IRangeJob
         {
             Take(ref source, ref weight, body);
         }
-        (sources[node], heatWeights[node]) = (source, weight);
+        sources[node] = source;
     }
-
-    void Take(int node, int body) => Take(ref sources[node], ref heatWeights[node], body);
 
     void Take(ref NodeSource source, ref float heatWeight, int body)
     {
@@ -434,10 +488,6 @@ internal sealed partial class FlatOctree : IRangeJob
         var size = Math.Max(count * 2, 1024);
         Array.Resize(ref nodes, size);
         Array.Resize(ref sources, size);
-        Array.Resize(ref parents, size);
-        Array.Resize(ref levels, size);
-        Array.Resize(ref firstCells, size);
-        Array.Resize(ref heatWeights, size);
     }
 
     // each body's cell and path, its key marked negative when it is left out
@@ -455,6 +505,7 @@ internal sealed partial class FlatOctree : IRangeJob
             else
             {
                 keys[i] = -1;
+                paths[i] = -1;
                 left++;
             }
         }
@@ -480,6 +531,23 @@ internal sealed partial class FlatOctree : IRangeJob
             for (var branch = start; branch < end; branch++)
             {
                 tree.AggregateBranch(branch);
+            }
+        }
+    }
+
+    /// <summary>A thread's buffers for one subtree's parents and running sums, grown once to the biggest.</summary>
+    sealed class SubtreeSums
+    {
+        public int[] Parents = Array.Empty<int>();
+        public NodeSource[] Sums = Array.Empty<NodeSource>();
+        public float[] Weights = Array.Empty<float>();
+
+        public void Reserve(int count)
+        {
+            if (Parents.Length < count)
+            {
+                var size = Math.Max(count * 2, 256);
+                (Parents, Sums, Weights) = (new int[size], new NodeSource[size], new float[size]);
             }
         }
     }
