@@ -143,10 +143,10 @@ public static class QuickRun
         physics.GravityThreads = 1;
         var (oneThread, _) = Measure(Step, reps);
         physics.GravityThreads = Environment.ProcessorCount;
-        var (pairwise, _) = Measure(() => physics.PairwiseStep(universe.Bodies, changeTemperatures: false), Math.Max(1, reps / 10));
-        var (scalar, _) = Measure(floors.Scalar, Math.Max(1, reps / 10));
-        var (simdOne, _) = Measure(() => floors.Vector(1), reps);
-        var (simdAll, _) = Measure(() => floors.Vector(Environment.ProcessorCount), reps);
+        var (pairwise, _) = WarmedMeasure(() => physics.PairwiseStep(universe.Bodies, changeTemperatures: false), Math.Max(1, reps / 10));
+        var (scalar, _) = WarmedMeasure(floors.Scalar, Math.Max(1, reps / 10));
+        var (simdOne, _) = WarmedMeasure(() => floors.Vector(1), reps);
+        var (simdAll, _) = WarmedMeasure(() => floors.Vector(Environment.ProcessorCount), reps);
         Console.WriteLine($"| {bodies} | {layout} | {step:F3} | {oneThread:F3} | {pairwise:F3} | {scalar:F3} | {simdOne:F3} | {simdAll:F3} | {step / simdAll:F2} | {pairwise / simdOne:F2} | {bytes} |");
     }
 
@@ -181,6 +181,14 @@ public static class QuickRun
 
     // a step of well under a millisecond would be timed before the runtime has compiled it in
     // full (that waits for calls over a tenth of a second): call it for half a second first
+    // the floors and the pairwise step are timed once optimised, like the step: else the first
+    // rows of a run read their unoptimised code
+    static (double Milliseconds, long Bytes) WarmedMeasure(Action action, int reps)
+    {
+        WarmUp(action);
+        return Measure(action, reps);
+    }
+
     static void WarmUp(Action action)
     {
         var start = Stopwatch.GetTimestamp();
