@@ -161,18 +161,7 @@ internal sealed class Lifecycle
         var callbacks = c.Callbacks;
         c.LifeOrder = ++lifeOrder;
         c.Listed = callbacks;
-        if (callbacks.HasFlag(FrameCallbacks.Update))
-        {
-            updaters.Add(c);
-        }
-        if (callbacks.HasFlag(FrameCallbacks.FixedUpdate))
-        {
-            fixedUpdaters.Add(c);
-        }
-        if (callbacks.HasFlag(FrameCallbacks.LateUpdate))
-        {
-            lateUpdaters.Add(c);
-        }
+        AddToPasses(c, callbacks, updaters, fixedUpdaters, lateUpdaters);
         Invoke(c, static x => x.Awake(), "Awake");
     }
 
@@ -230,19 +219,24 @@ internal sealed class Lifecycle
             return;
         }
         var missing = c.Callbacks & ~c.Listed;
-        if (missing.HasFlag(FrameCallbacks.Update))
-        {
-            resumedUpdaters.Add(c);
-        }
-        if (missing.HasFlag(FrameCallbacks.FixedUpdate))
-        {
-            resumedFixedUpdaters.Add(c);
-        }
-        if (missing.HasFlag(FrameCallbacks.LateUpdate))
-        {
-            resumedLateUpdaters.Add(c);
-        }
+        AddToPasses(c, missing, resumedUpdaters, resumedFixedUpdaters, resumedLateUpdaters);
         c.Listed |= missing;
+    }
+
+    static void AddToPasses(Component c, FrameCallbacks callbacks, List<Component> update, List<Component> fixedStep, List<Component> late)
+    {
+        if (callbacks.HasFlag(FrameCallbacks.Update))
+        {
+            update.Add(c);
+        }
+        if (callbacks.HasFlag(FrameCallbacks.FixedUpdate))
+        {
+            fixedStep.Add(c);
+        }
+        if (callbacks.HasFlag(FrameCallbacks.LateUpdate))
+        {
+            late.Add(c);
+        }
     }
 
     void RunList(List<Component> list, List<Component> resumed, FrameCallbacks callback)
