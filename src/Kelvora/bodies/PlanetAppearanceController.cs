@@ -50,8 +50,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             temperature = value;
-            temperatureBlender?.BlendTo(value, 2.5f);
-            gliding |= Glide.Temperature;
+            StartGlide(temperatureBlender, value, 2.5f, Glide.Temperature);
         }
     }
 
@@ -62,8 +61,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             seaLevel = Mathf.Clamp01(value);
-            seaLevelBlender?.BlendTo(seaLevel, 5);
-            gliding |= Glide.SeaLevel;
+            StartGlide(seaLevelBlender, seaLevel, 5, Glide.SeaLevel);
         }
     }
 
@@ -76,8 +74,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
             gradient = value;
             if (value is not null)
             {
-                gradientBlender?.BlendTo(value, 5);
-                gliding |= Glide.Ramp;
+                StartGlide(gradientBlender, value, 5, Glide.Ramp);
             }
         }
     }
@@ -91,8 +88,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
             atmosphereThickness = value;
             WriteThickness(value);
             AtmosphereColor = atmosphereColor.SetA(value);
-            atmosphereThicknessBlender?.BlendTo(value, 3);
-            gliding |= Glide.Thickness;
+            StartGlide(atmosphereThicknessBlender, value, 3, Glide.Thickness);
         }
     }
 
@@ -103,8 +99,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             atmosphereColor = value.SetA(atmosphereThickness);
-            atmosphereColorBlender?.BlendTo(value, 5);
-            gliding |= Glide.AtmosphereColor;
+            StartGlide(atmosphereColorBlender, value, 5, Glide.AtmosphereColor);
         }
     }
 
@@ -115,8 +110,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             cloudColor = value;
-            cloudColorBlender?.BlendTo(value, 5);
-            gliding |= Glide.CloudColor;
+            StartGlide(cloudColorBlender, value, 5, Glide.CloudColor);
         }
     }
 
@@ -127,8 +121,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             population = Mathf.Clamp01(value);
-            populationBlender?.BlendTo(population, 3);
-            gliding |= Glide.Population;
+            StartGlide(populationBlender, population, 3, Glide.Population);
         }
     }
 
@@ -138,8 +131,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             heatPoint1Influence = value;
-            heatPoint1InfluenceBlender?.BlendTo(value, 1);
-            gliding |= Glide.HeatPoint1;
+            StartGlide(heatPoint1InfluenceBlender, value, 1, Glide.HeatPoint1);
         }
     }
 
@@ -149,8 +141,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         set
         {
             heatPoint2Influence = value;
-            heatPoint2InfluenceBlender?.BlendTo(value, 1);
-            gliding |= Glide.HeatPoint2;
+            StartGlide(heatPoint2InfluenceBlender, value, 1, Glide.HeatPoint2);
         }
     }
 
@@ -335,6 +326,13 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         Step(atmosphereColorBlender, Glide.AtmosphereColor);
     }
 
+    // every glide goes through here, so its blender is stepped until it ends
+    void StartGlide<T>(Blender<T>? blender, T goal, float duration, Glide which)
+    {
+        blender?.BlendTo(goal, duration);
+        gliding |= which;
+    }
+
     // a blender found finished is left alone until a glide starts it again: a planet at rest
     // visits none of its nine blenders a frame (every one gets its first step, as before)
     void Step<T>(Blender<T>? blender, Glide which)
@@ -397,8 +395,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
             // drawing the final thickness reseeds the global generator: only when growth starts,
             // not on every frame that finds the atmosphere already grown
             var goal = Bootstrap.GetInstance().Resources.Constants.GetFinalAtmosphereThickness(body.Seed);
-            thickness.BlendTo(goal, 5);
-            gliding |= Glide.Thickness;
+            StartGlide(thickness, goal, 5, Glide.Thickness);
             grownThickness = goal;
             grownSeed = body.Seed;
         }
@@ -407,8 +404,7 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         // and hold the thickness where it stands, so a hot planet would never lose its air
         if (temperature > AtmosphereBoilOff && thickness.Goal != 0)
         {
-            thickness.BlendTo(0, 5);
-            gliding |= Glide.Thickness;
+            StartGlide(thickness, 0f, 5, Glide.Thickness);
         }
     }
 }

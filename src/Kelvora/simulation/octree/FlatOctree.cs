@@ -358,6 +358,7 @@ internal sealed partial class FlatOctree : IRangeJob
         for (var g = 0; g < 64; g++)
         {
             busiestGrandchildren[g] = g;
+            // negated, so the sort puts the busiest first
             grandchildSizes[g] = grandchildStarts[g] - grandchildStarts[g + 1];
         }
         grandchildSizes.AsSpan().Sort(busiestGrandchildren.AsSpan());

@@ -3,9 +3,9 @@ namespace tessary.components.blender;
 /// <summary>
 /// Blends colour ramps key by key. Its owner gives it a first gradient before it is stepped;
 /// a step without one delivers no gradient instead of failing. A glide paints every frame, so
-/// the steps write into two ramps of the blender's own in turn rather than making one each:
-/// a ramp it delivers holds its keys only until the step after next, and whoever keeps one
-/// keeps a copy.
+/// each step writes into one of two ramps of the blender's own (never the one the glide starts
+/// from) rather than making one: a ramp it delivers holds its keys only until its next step,
+/// and whoever keeps one keeps a copy.
 /// </summary>
 public class CustomOpaqueGradientBlender : Blender<CustomOpaqueGradient>
 {
@@ -33,7 +33,7 @@ public class CustomOpaqueGradientBlender : Blender<CustomOpaqueGradient>
         return result;
     }
 
-    // blends make new gradients, so the same ramp often comes back as another object
+    // the same ramp often comes back as another object: a goal beside the blender's own copy of it
     protected override bool IsSame(CustomOpaqueGradient a, CustomOpaqueGradient b) =>
         ReferenceEquals(a, b) || (a is not null && b is not null && a.HasSameKeys(b));
 }
