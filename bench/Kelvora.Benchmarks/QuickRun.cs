@@ -12,7 +12,8 @@ namespace Kelvora.Benchmarks;
 /// (add "busy" for the busy-universe rows alone, "busy 3" for one time speed, "outcomes" for the collision outcomes' steps,
 /// "gravity" and body counts, as in "quick gravity 1000 10000", for those gravity rows alone;
 /// "quick steps 10000 20000" times the fixed step alone, back to back and after a frame's rest;
-/// "contacts" for the contact rows alone beside the gravity step of the same universe).
+/// "contacts" for the contact rows alone beside the gravity step of the same universe, and the
+/// game universe's contact step beside its own gravity step).
 /// </summary>
 public static class QuickRun
 {
@@ -84,6 +85,43 @@ public static class QuickRun
                 var how = moving ? "bodies moving (moving them timed too)" : "own zone ignored";
                 Console.WriteLine($"| contacts, {colliders} colliders, {how} | {ms:F3} | {bytes} per frame |");
             }
+        }
+        Console.WriteLine();
+        PlanetContacts();
+    }
+
+    // the game's own universe: its contact step beside its gravity step, both per fixed step of
+    // the same frames, medians of the rounds' means
+    static void PlanetContacts()
+    {
+        Console.WriteLine("| case | contact step | gravity step | contacts / gravity | B per frame |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var speed in new[] { 1, 3 })
+        {
+            var planets = new PlanetContactStepBenchmarks { TimeSpeed = speed };
+            planets.Setup();
+            var contacts = new double[Rounds];
+            var gravity = new double[Rounds];
+            var ratios = new double[Rounds];
+            long bytes = 0;
+            const int frames = 20;
+            for (var round = 0; round < Rounds; round++)
+            {
+                planets.ResetSplit();
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < frames; i++)
+                {
+                    planets.Frame();
+                }
+                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                (contacts[round], gravity[round]) = planets.Split();
+                ratios[round] = contacts[round] / gravity[round];
+            }
+            planets.Cleanup();
+            Array.Sort(contacts);
+            Array.Sort(gravity);
+            Array.Sort(ratios);
+            Console.WriteLine($"| game universe, 2,000 planets with their zones, speed {speed} | {contacts[Rounds / 2]:F3} | {gravity[Rounds / 2]:F3} | {ratios[Rounds / 2]:F2} | {bytes / (Rounds * frames)} |");
         }
     }
 

@@ -209,11 +209,6 @@ public sealed class World : IDisposable
 
     internal void BodyLayoutChanged() => BodyLayoutVersion++;
 
-    /// <summary>Changes whenever any transform's pose changes, so what was read of poses since can be kept.</summary>
-    internal int PoseVersion { get; private set; }
-
-    internal void PoseChanged() => PoseVersion++;
-
     internal void AddRoot(SceneObject o) => roots.Add(o);
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);

@@ -14,8 +14,8 @@ public sealed class PhysicsWorld
 {
     readonly World world;
     readonly List<SphereCollider> colliders = new();
-    readonly SortAndSweep sweep = new();
     readonly int[] ignoredLayers = new int[LayerRegistry.Count];
+    readonly SortAndSweep sweep;
     readonly List<Contact> events = new();
     readonly PairTable touching = new();
     List<ContactPair> contacts = new();
@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
     PhysicsWorld(World world)
     {
         this.world = world;
+        sweep = new SortAndSweep(ignoredLayers);
         world.AddPhaseHook(FramePhase.FixedStep, Step);
     }
 
@@ -50,6 +51,7 @@ public sealed class PhysicsWorld
             ignoredLayers[layerA] &= ~(1 << layerB);
             ignoredLayers[layerB] &= ~(1 << layerA);
         }
+        sweep.IgnoresChanged();
     }
 
     /// <summary>Whether contacts between the two layers are ignored.</summary>
@@ -71,6 +73,8 @@ public sealed class PhysicsWorld
         GiveId(b);
         a.SetIgnored(b, ignore);
         b.SetIgnored(a, ignore);
+        a.MarkSwept(SortAndSweep.SlotMarks.Filters);
+        b.MarkSwept(SortAndSweep.SlotMarks.Filters);
         sweep.IgnoresChanged();
     }
 
@@ -116,7 +120,6 @@ public sealed class PhysicsWorld
     {
         GiveId(collider);
         collider.IsRegistered = true;
-        collider.SweepTransform = collider.Transform;
         colliders.Add(collider);
         sweep.Add(collider);
     }
@@ -133,6 +136,7 @@ public sealed class PhysicsWorld
     internal void Unregister(SphereCollider collider)
     {
         collider.IsRegistered = false;
+        collider.MarkSwept(SortAndSweep.SlotMarks.Leaving);
         colliders.Remove(collider);
     }
 
@@ -140,7 +144,7 @@ public sealed class PhysicsWorld
     void Step()
     {
         var step = ++stepNumber;
-        sweep.FindOverlaps(ignoredLayers, world.BodyLayoutVersion, world.PoseVersion, nextContacts);
+        sweep.FindOverlaps(world.BodyLayoutVersion, nextContacts);
 
         events.Clear();
         foreach (var pair in nextContacts)

@@ -9,14 +9,17 @@ namespace Engine;
 /// The broad phase: spheres sorted by the low end of their extent along x; each sphere is
 /// compared only with the ones after it whose extent starts before its own ends, sixteen at a
 /// time. Pairs come out by the first sphere's place in that order, then the second's.
-/// Each step reads every collider once, in the order they came (near each other in memory),
-/// into flat arrays at its place in last step's order; sorting and sweeping then touch no
-/// collider but the ones they report.
+/// A collider keeps a slot while it takes part, and what stays the same from step to step
+/// (its sphere in its object's space, its body, layer and ignores) is held in flat arrays by
+/// slot. Nothing is read back from the colliders each step: a transform measures its
+/// colliders' spheres when its pose or one above it changes, and colliders and objects mark a
+/// slot when its filters or its life change; a step lays only the marked ones in their places
+/// in last step's order.
 /// The order is kept from step to step: spheres move little in one step, so sorting last
 /// step's order again costs little more than reading it. The buffers are kept too, so a step
 /// allocates nothing once they are big enough.
 /// </summary>
-internal sealed class SortAndSweep
+internal sealed class SortAndSweep(int[] ignoredLayers)
 {
     // more newcomers than this in one step (a universe being built) are sorted in afresh
     const int FewNewcomers = 32;
@@ -28,23 +31,30 @@ internal sealed class SortAndSweep
     // enabled since the last step; checked again when the step takes them in
     readonly List<SphereCollider> newcomers = new();
 
-    // the colliders taking part, each at its slot, in the order they came
-    SphereCollider[] slots = new SphereCollider[64];
-    int slotCount;
-    int orderedCount;
-    int[] newSlot = new int[64];
-
-    // by slot: the sphere, and what decides whether its pairs report
-    Sphere[] spheres = new Sphere[64];
-    Reporting[] reporting = new Reporting[64];
-
-    // by slot: its place in the sorted order below
+    // by slot: the collider (null for a free slot), its transform, its sphere in its object's
+    // space, what decides whether its pairs report, its marks since the last step, the order
+    // it came in (ties in a fresh sort go by it) and its place in the sorted order below
+    SphereCollider?[] slots = new SphereCollider?[64];
+    Transform?[] transforms = new Transform?[64];
+    Vector3[] localCenters = new Vector3[64];
+    float[] localRadii = new float[64];
+    Extent[] movedTo = new Extent[64];
+    Filter[] filters = new Filter[64];
+    SlotMarks[] marks = new SlotMarks[64];
+    long[] arrivals = new long[64];
     int[] rankOf = new int[64];
+    int slotCount;
+    long arrived;
+    int[] freeSlots = new int[64];
+    int freeCount;
 
-    // the world's pose version when the spheres were last measured
-    int measuredPoseVersion = -1;
+    // the slots marked since the last step, each once; those marked leaving, and the places in
+    // the order of those that left
+    readonly List<int> marked = new();
+    readonly List<int> leaving = new();
+    readonly List<int> leftRanks = new();
 
-    // the last sweep's pairs, and whether an ignore list changed since
+    // the last sweep's pairs, and whether what ignores what changed since
     readonly List<ContactPair> lastFound = new();
     bool ignoresChanged;
 
@@ -54,11 +64,13 @@ internal sealed class SortAndSweep
     readonly List<int> turnStarts = new();
     readonly List<int> cursors = new();
 
-    // for sorting afresh
+    // for sorting afresh: each slot's sphere and the sort keys
+    Sphere[] spheres = new Sphere[64];
     SortKey[] keys = new SortKey[64];
 
     // the spheres in sorted order, each with its slot, with room for a last, partly filled
     // sixteen past the end; kept as the order the next step starts from
+    int orderedCount;
     int[] sortedSlots = new int[64];
     float[] sortedMinX = new float[64 + Padding];
     float[] sortedX = new float[64 + Padding];
@@ -72,41 +84,68 @@ internal sealed class SortAndSweep
     /// <summary>Takes a collider in at the next step, if it is still enabled and alive then.</summary>
     public void Add(SphereCollider collider) => newcomers.Add(collider);
 
+    /// <summary>A collider's centre or radius was set anew.</summary>
+    public void SetLocalSphere(int slot, Vector3 center, float radius)
+    {
+        localCenters[slot] = center;
+        localRadii[slot] = radius;
+        PoseMoved(slot);
+    }
+
+    /// <summary>
+    /// The slot's transform or one above it changed: its sphere is measured now, while the
+    /// transform is at hand, and laid in its place at the next step.
+    /// </summary>
+    public void PoseMoved(int slot)
+    {
+        movedTo[slot] = Measure(slot);
+        Mark(slot, SlotMarks.Moved);
+    }
+
+    /// <summary>Which layers or colliders ignore each other changed: the next step sweeps again.</summary>
+    public void IgnoresChanged() => ignoresChanged = true;
+
+    /// <summary>Tells the next step what may have changed of a slot's collider.</summary>
+    public void Mark(int slot, SlotMarks mark)
+    {
+        var had = marks[slot];
+        if (had == SlotMarks.None)
+        {
+            marked.Add(slot);
+        }
+        if ((mark & ~had & SlotMarks.Leaving) != 0)
+        {
+            leaving.Add(slot);
+        }
+        marks[slot] = had | mark;
+    }
+
     /// <summary>
     /// Puts every pair of live colliders whose spheres overlap (touching counts) and that report
     /// to each other into pairs: of different bodies, one at least a body, on layers that meet,
     /// not told to ignore each other.
     /// </summary>
-    public void FindOverlaps(int[] ignoredLayers, int bodyLayoutVersion, int poseVersion, List<ContactPair> pairs)
+    public void FindOverlaps(int bodyLayoutVersion, List<ContactPair> pairs)
     {
-        // no transform moved since the last step's measures: its spheres can stand where they are
-        var posesKept = poseVersion == measuredPoseVersion;
-        measuredPoseVersion = poseVersion;
         pairs.Clear();
-        var n = slotCount;
-        if (GatherInPlace(ignoredLayers, bodyLayoutVersion, posesKept, out var unchanged, out var measured))
+        var left = TakeOutLeavers();
+        var n = left ? CloseUpOrder() : orderedCount;
+        var firstNewcomer = n;
+        n = TakeInNewcomers(n, bodyLayoutVersion);
+        var changed = RemeasureMarked(bodyLayoutVersion) | ignoresChanged;
+        if (!left && n == firstNewcomer && !changed)
         {
             // the same spheres, filters and order as last step meet as they did
-            if (unchanged)
-            {
-                pairs.AddRange(lastFound);
-                return;
-            }
-            InsertionSort(n);
+            pairs.AddRange(lastFound);
+            return;
+        }
+        if (n - firstNewcomer > FewNewcomers)
+        {
+            SortAfresh(n);
         }
         else
         {
-            var firstNewcomer = Gather(ignoredLayers, bodyLayoutVersion, measured);
-            n = slotCount;
-            if (n - firstNewcomer > FewNewcomers)
-            {
-                SortAfresh(n);
-            }
-            else
-            {
-                LayInLastOrder(firstNewcomer);
-                InsertionSort(n);
-            }
+            InsertionSort(n);
         }
         orderedCount = n;
         // past the end nothing starts (no comparison with NaN holds), so every sweep stops there
@@ -117,179 +156,184 @@ internal sealed class SortAndSweep
         ignoresChanged = false;
     }
 
-    /// <summary>Some collider's list of the ones it ignores changed: the next step sweeps again.</summary>
-    public void IgnoresChanged() => ignoresChanged = true;
-
-    // the usual step, none come or go: each collider is measured straight into its place in
-    // last step's order; false when one has left, with how many were measured before it.
-    // Unchanged when every sphere and filter is as last step left it
-    bool GatherInPlace(int[] ignoredLayers, int bodyLayoutVersion, bool posesKept, out bool unchanged, out int measured)
+    // frees the slots of the colliders that left since the last step; false when none did
+    bool TakeOutLeavers()
     {
-        unchanged = !ignoresChanged;
-        measured = 0;
-        if (newcomers.Count > 0)
+        leftRanks.Clear();
+        foreach (var s in leaving)
         {
-            return false;
-        }
-        var s = 0;
-        // compared until the first change, then only written
-        for (; s < slotCount && unchanged; s++)
-        {
-            var c = slots[s];
-            if (!c.IsRegistered || !c.IsAlive)
+            var c = slots[s]!;
+            marks[s] &= ~SlotMarks.Leaving;
+            // switched off and on again since the last step, it stays where it was
+            if (c.IsRegistered && c.IsAlive)
             {
-                measured = s;
-                return false;
-            }
-            var i = rankOf[s];
-            var sphere = posesKept && c.Center == c.SweptCenter && c.Radius == c.SweptRadius
-                ? Remeasure(c, i, ignoredLayers, bodyLayoutVersion, out var report)
-                : Measure(c, ignoredLayers, bodyLayoutVersion, out report);
-            if (!IsAt(i, sphere) || reporting[s] != report)
-            {
-                unchanged = false;
-                reporting[s] = report;
-                Place(i, sphere);
-            }
-        }
-        for (; s < slotCount; s++)
-        {
-            var c = slots[s];
-            if (!c.IsRegistered || !c.IsAlive)
-            {
-                measured = s;
-                return false;
-            }
-            Place(rankOf[s], Measure(c, ignoredLayers, bodyLayoutVersion, out reporting[s]));
-        }
-        return true;
-    }
-
-    // whether the sphere is the one laid at i (a sphere not a number never is)
-    bool IsAt(int i, in Sphere sphere) =>
-        sortedX[i] == sphere.X && sortedY[i] == sphere.Y && sortedZ[i] == sphere.Z && sortedRadius[i] == sphere.Radius
-        && sortedBody[i] == sphere.Body && sortedId[i] == sphere.Id && sortedIgnoredId[i] == sphere.FirstIgnoredId;
-
-    // drops the colliders that left, keeping the others' order, then adds the ones that came;
-    // gives the first newcomer's slot. The first ones, measured in place before one was found
-    // gone, are taken from where they were laid rather than read again
-    int Gather(int[] ignoredLayers, int bodyLayoutVersion, int measured)
-    {
-        Reserve(slotCount + newcomers.Count);
-        var kept = 0;
-        for (; kept < measured; kept++)
-        {
-            newSlot[kept] = kept;
-            spheres[kept] = SphereAt(rankOf[kept]);
-        }
-        for (var s = measured; s < slotCount; s++)
-        {
-            var c = slots[s];
-            if (!c.IsRegistered || !c.IsAlive)
-            {
-                c.IsInSweep = false;
-                newSlot[s] = -1;
                 continue;
             }
-            newSlot[s] = kept;
-            if (kept != s)
-            {
-                slots[kept] = c;
-            }
-            spheres[kept] = Measure(c, ignoredLayers, bodyLayoutVersion, out reporting[kept]);
-            kept++;
+            c.IsInSweep = false;
+            c.Slot = -1;
+            transforms[s]!.LeaveSweep(s);
+            (slots[s], transforms[s], marks[s]) = (null, null, SlotMarks.None);
+            freeSlots[freeCount++] = s;
+            leftRanks.Add(rankOf[s]);
         }
-        var firstNewcomer = kept;
+        leaving.Clear();
+        return leftRanks.Count > 0;
+    }
+
+    // last step's order without the places of those that left, the runs between them moved
+    // down whole; gives how many are left in it
+    int CloseUpOrder()
+    {
+        leftRanks.Sort();
+        var to = leftRanks[0];
+        for (var k = 0; k < leftRanks.Count; k++)
+        {
+            var from = leftRanks[k] + 1;
+            var count = (k + 1 < leftRanks.Count ? leftRanks[k + 1] : orderedCount) - from;
+            MoveRun(from, to, count);
+            to += count;
+        }
+        for (var i = leftRanks[0]; i < to; i++)
+        {
+            rankOf[sortedSlots[i]] = i;
+        }
+        return to;
+    }
+
+    void MoveRun(int from, int to, int count)
+    {
+        sortedSlots.AsSpan(from, count).CopyTo(sortedSlots.AsSpan(to));
+        sortedMinX.AsSpan(from, count).CopyTo(sortedMinX.AsSpan(to));
+        sortedX.AsSpan(from, count).CopyTo(sortedX.AsSpan(to));
+        sortedY.AsSpan(from, count).CopyTo(sortedY.AsSpan(to));
+        sortedZ.AsSpan(from, count).CopyTo(sortedZ.AsSpan(to));
+        sortedRadius.AsSpan(from, count).CopyTo(sortedRadius.AsSpan(to));
+        sortedBody.AsSpan(from, count).CopyTo(sortedBody.AsSpan(to));
+        sortedId.AsSpan(from, count).CopyTo(sortedId.AsSpan(to));
+        sortedIgnoredId.AsSpan(from, count).CopyTo(sortedIgnoredId.AsSpan(to));
+    }
+
+    // each newcomer still enabled and alive gets a slot, its sphere and filters, and a place
+    // after last step's order; gives the count then in the order
+    int TakeInNewcomers(int n, int bodyLayoutVersion)
+    {
+        Reserve(n + newcomers.Count);
         foreach (var c in newcomers)
         {
             if (c.IsInSweep || !c.IsRegistered || !c.IsAlive)
             {
                 continue;
             }
+            var s = freeCount > 0 ? freeSlots[--freeCount] : slotCount++;
             c.IsInSweep = true;
-            slots[kept] = c;
-            spheres[kept] = Measure(c, ignoredLayers, bodyLayoutVersion, out reporting[kept]);
-            kept++;
+            c.Slot = s;
+            slots[s] = c;
+            transforms[s] = c.Transform;
+            c.Transform.JoinSweep(this, s);
+            localCenters[s] = c.Center;
+            localRadii[s] = c.Radius;
+            arrivals[s] = arrived++;
+            marks[s] = SlotMarks.None;
+            var filter = filters[s] = ReadFilter(c, bodyLayoutVersion);
+            sortedSlots[n] = s;
+            rankOf[s] = n;
+            PlaceExtent(n, Measure(s));
+            PlaceFilter(n, filter);
+            n++;
         }
         newcomers.Clear();
-        if (kept < slotCount)
-        {
-            Array.Clear(slots, kept, slotCount - kept);
-        }
-        slotCount = kept;
-        return firstNewcomer;
+        return n;
     }
 
-    // the collider's sphere, and what decides whether its pairs report
-    static Sphere Measure(SphereCollider c, int[] ignoredLayers, int bodyLayoutVersion, out Reporting report)
+    // lays what was marked in each slot's place in the order, its filters read afresh; true when
+    // any sphere or filter is not as it was
+    bool RemeasureMarked(int bodyLayoutVersion)
     {
-        var center = c.SweepTransform!.TransformPoint(c.Center, out var scale);
-        var owner = c.SceneObject;
-        var r = c.ScaledRadius(scale);
-        c.SweptCenter = c.Center;
-        c.SweptRadius = c.Radius;
-        var body = c.AttachedBodyId(bodyLayoutVersion);
-        var layer = owner.Layer;
-        report = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
+        var changed = false;
+        foreach (var s in marked)
+        {
+            if (marks[s] != SlotMarks.None)
+            {
+                changed |= Remeasure(s, rankOf[s], bodyLayoutVersion);
+            }
+        }
+        marked.Clear();
+        return changed;
+    }
+
+    // lays what was marked of slot s at its place i; true when a sphere or filter is not as it was
+    bool Remeasure(int s, int i, int bodyLayoutVersion)
+    {
+        var mark = marks[s];
+        marks[s] = SlotMarks.None;
+        var changed = false;
+        if ((mark & SlotMarks.Filters) != 0)
+        {
+            var filter = ReadFilter(slots[s]!, bodyLayoutVersion);
+            changed = filter != filters[s];
+            filters[s] = filter;
+            PlaceFilter(i, filter);
+        }
+        if ((mark & SlotMarks.Moved) != 0)
+        {
+            ref readonly var extent = ref movedTo[s];
+            changed |= !IsAt(i, extent);
+            PlaceExtent(i, extent);
+        }
+        return changed;
+    }
+
+    static Filter ReadFilter(SphereCollider c, int bodyLayoutVersion) =>
+        new(c.AttachedBodyId(bodyLayoutVersion), c.Id, c.FirstIgnoredId, c.IgnoresSeveral, c.SceneObject.Layer, c.WantsStay);
+
+    // whether the sphere is the one laid at i (a sphere not a number never is)
+    bool IsAt(int i, in Extent extent) =>
+        sortedX[i] == extent.X && sortedY[i] == extent.Y && sortedZ[i] == extent.Z && sortedRadius[i] == extent.Radius;
+
+    // the slot's sphere in the world, read from its transform alone
+    Extent Measure(int s)
+    {
+        var center = transforms[s]!.TransformPoint(localCenters[s], out var scale);
+        var r = SphereCollider.ScaledRadius(localRadii[s], scale);
         // a sphere whose extent is not a number would leave the order unsorted: it goes last
         // and meets nothing, as its comparisons would all fail
         return float.IsNaN(center.X - r) || float.IsNaN(center.X + r)
-            ? new Sphere(float.PositiveInfinity, float.NaN, float.NaN, 0, body, c.Id, c.FirstIgnoredId)
-            : new Sphere(center.X, center.Y, center.Z, r, body, c.Id, c.FirstIgnoredId);
-    }
-
-    // a collider whose pose, centre and radius are as last measured: its sphere is the one laid
-    // at i, the rest read afresh
-    Sphere Remeasure(SphereCollider c, int i, int[] ignoredLayers, int bodyLayoutVersion, out Reporting report)
-    {
-        var body = c.AttachedBodyId(bodyLayoutVersion);
-        var layer = c.SceneObject.Layer;
-        report = new Reporting(c.IgnoresSeveral, 1 << layer, ignoredLayers[layer], c.WantsStay);
-        return new Sphere(sortedX[i], sortedY[i], sortedZ[i], sortedRadius[i], body, c.Id, c.FirstIgnoredId);
+            ? new Extent(float.PositiveInfinity, float.NaN, float.NaN, 0)
+            : new Extent(center.X, center.Y, center.Z, r);
     }
 
     Sphere SphereAt(int i) => new(sortedX[i], sortedY[i], sortedZ[i], sortedRadius[i], sortedBody[i], sortedId[i], sortedIgnoredId[i]);
 
-    // a universe being built: every sphere by its low x
+    // a universe being built: every sphere by its low x, ties in the order they came
     void SortAfresh(int n)
     {
-        for (var s = 0; s < n; s++)
+        for (var i = 0; i < n; i++)
         {
-            keys[s] = new SortKey(spheres[s].LowX, s);
+            var s = sortedSlots[i];
+            spheres[s] = SphereAt(i);
+            keys[i] = new SortKey(sortedMinX[i], arrivals[s], s);
         }
         keys.AsSpan(0, n).Sort();
         for (var i = 0; i < n; i++)
         {
-            Lay(i, keys[i].Slot);
+            var s = keys[i].Slot;
+            sortedSlots[i] = s;
+            rankOf[s] = i;
+            Place(i, spheres[s]);
         }
     }
 
-    // last step's order under the new slots, then the newcomers; the sort after moves only
-    // what changed places
-    void LayInLastOrder(int firstNewcomer)
+    void PlaceExtent(int i, in Extent extent)
     {
-        var n = 0;
-        for (var i = 0; i < orderedCount; i++)
-        {
-            var s = newSlot[sortedSlots[i]];
-            if (s >= 0)
-            {
-                Lay(n++, s);
-            }
-        }
-        for (var s = firstNewcomer; s < slotCount; s++)
-        {
-            Lay(n++, s);
-        }
+        sortedMinX[i] = extent.X - extent.Radius;
+        sortedX[i] = extent.X;
+        sortedY[i] = extent.Y;
+        sortedZ[i] = extent.Z;
+        sortedRadius[i] = extent.Radius;
     }
 
-    // a sphere copied out to its place in sorted order, so the sweep reads them in a row
-    void Lay(int i, int s)
-    {
-        sortedSlots[i] = s;
-        rankOf[s] = i;
-        Place(i, spheres[s]);
-    }
+    void PlaceFilter(int i, in Filter filter) =>
+        (sortedBody[i], sortedId[i], sortedIgnoredId[i]) = (filter.Body, filter.Id, filter.FirstIgnoredId);
 
     void Place(int i, in Sphere sphere)
     {
@@ -303,30 +347,39 @@ internal sealed class SortAndSweep
         sortedIgnoredId[i] = sphere.FirstIgnoredId;
     }
 
+    // room for n colliders in the order, and for as many slots as they may take
     void Reserve(int n)
     {
-        if (slots.Length < n)
+        var slotsNeeded = slotCount + newcomers.Count;
+        if (slots.Length < slotsNeeded)
         {
-            Array.Resize(ref slots, n * 2);
-            rankOf = new int[n * 2];
+            var size = slotsNeeded * 2;
+            Array.Resize(ref slots, size);
+            Array.Resize(ref transforms, size);
+            Array.Resize(ref localCenters, size);
+            Array.Resize(ref localRadii, size);
+            Array.Resize(ref movedTo, size);
+            Array.Resize(ref filters, size);
+            Array.Resize(ref marks, size);
+            Array.Resize(ref arrivals, size);
+            Array.Resize(ref rankOf, size);
+            Array.Resize(ref freeSlots, size);
+            spheres = new Sphere[size];
         }
         if (keys.Length >= n)
         {
             return;
         }
-        newSlot = new int[n * 2];
-        spheres = new Sphere[n * 2];
-        reporting = new Reporting[n * 2];
-        Array.Resize(ref sortedSlots, n * 2);
         keys = new SortKey[n * 2];
-        sortedMinX = new float[n * 2 + Padding];
-        sortedX = new float[n * 2 + Padding];
-        sortedY = new float[n * 2 + Padding];
-        sortedZ = new float[n * 2 + Padding];
-        sortedRadius = new float[n * 2 + Padding];
-        sortedBody = new int[n * 2 + Padding];
-        sortedId = new int[n * 2 + Padding];
-        sortedIgnoredId = new int[n * 2 + Padding];
+        Array.Resize(ref sortedSlots, n * 2);
+        Array.Resize(ref sortedMinX, n * 2 + Padding);
+        Array.Resize(ref sortedX, n * 2 + Padding);
+        Array.Resize(ref sortedY, n * 2 + Padding);
+        Array.Resize(ref sortedZ, n * 2 + Padding);
+        Array.Resize(ref sortedRadius, n * 2 + Padding);
+        Array.Resize(ref sortedBody, n * 2 + Padding);
+        Array.Resize(ref sortedId, n * 2 + Padding);
+        Array.Resize(ref sortedIgnoredId, n * 2 + Padding);
     }
 
     // stable, so equal spheres keep last step's order; a sphere that moved back along x is
@@ -503,19 +556,19 @@ internal sealed class SortAndSweep
     void Report(int i, int k, List<ContactPair> pairs)
     {
         var (a, b) = (sortedSlots[i], sortedSlots[k]);
-        ref readonly var one = ref reporting[a];
-        ref readonly var two = ref reporting[b];
-        if ((one.IgnoredLayers & two.LayerBit) != 0 || one.IgnoresSeveral && slots[a].Ignores(slots[b]))
+        ref readonly var one = ref filters[a];
+        ref readonly var two = ref filters[b];
+        if ((ignoredLayers[one.Layer] & 1 << two.Layer) != 0 || one.IgnoresSeveral && slots[a]!.Ignores(slots[b]!))
         {
             return;
         }
-        pairs.Add(new ContactPair(slots[a], sortedId[i], slots[b], sortedId[k], one.WantsStay || two.WantsStay));
+        pairs.Add(new ContactPair(slots[a]!, sortedId[i], slots[b]!, sortedId[k], one.WantsStay || two.WantsStay));
     }
 
-    /// <summary>A collider's low x and its slot; ties go by slot, so the full sort gives one order however it works.</summary>
-    readonly record struct SortKey(float MinX, int Slot) : IComparable<SortKey>
+    /// <summary>A collider's low x, then the order it came in; the full sort gives one order however it works.</summary>
+    readonly record struct SortKey(float MinX, long Arrival, int Slot) : IComparable<SortKey>
     {
-        public int CompareTo(SortKey other) => MinX != other.MinX ? MinX.CompareTo(other.MinX) : Slot.CompareTo(other.Slot);
+        public int CompareTo(SortKey other) => MinX != other.MinX ? MinX.CompareTo(other.MinX) : Arrival.CompareTo(other.Arrival);
     }
 
     /// <summary>A collider's sphere, its body (0 for none), its id and the first one it ignores (-1 for none).</summary>
@@ -524,6 +577,25 @@ internal sealed class SortAndSweep
         public float LowX => X - Radius;
     }
 
-    /// <summary>What the rest of a pair's filters need of a collider.</summary>
-    readonly record struct Reporting(bool IgnoresSeveral, int LayerBit, int IgnoredLayers, bool WantsStay);
+    /// <summary>A collider's sphere in the world.</summary>
+    readonly record struct Extent(float X, float Y, float Z, float Radius);
+
+    /// <summary>What decides whether a collider's pairs report: read only when marked.</summary>
+    readonly record struct Filter(int Body, int Id, int FirstIgnoredId, bool IgnoresSeveral, int Layer, bool WantsStay);
+
+    /// <summary>What may have changed of a slot's collider since the last step.</summary>
+    [Flags]
+    public enum SlotMarks : byte
+    {
+        None = 0,
+
+        /// <summary>Its pose, centre or radius: the sphere measured then is laid in its place.</summary>
+        Moved = 1,
+
+        /// <summary>Its body, layer, ignores or handlers: they are read again.</summary>
+        Filters = 2,
+
+        /// <summary>Disabled or destroyed: the step looks whether it still takes part.</summary>
+        Leaving = 4,
+    }
 }

@@ -9,11 +9,30 @@ namespace Engine;
 /// </summary>
 public sealed class SphereCollider : Component
 {
-    /// <summary>The sphere's centre in the object's own space.</summary>
-    public Vector3 Center;
+    [Serialized] Vector3 center;
+    [Serialized] float radius = 0.5f;
 
-    /// <summary>The radius before the object's scale.</summary>
-    public float Radius = 0.5f;
+    /// <summary>The sphere's centre in the object's own space; the next fixed step sees a new one.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            SphereSet();
+        }
+    }
+
+    /// <summary>The radius before the object's scale; the next fixed step sees a new one.</summary>
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            SphereSet();
+        }
+    }
 
     // the contact system's bookkeeping is this collider's own: a copy starts without it
     [field: NonSerialized]
@@ -23,20 +42,13 @@ public sealed class SphereCollider : Component
     [field: NonSerialized]
     internal bool IsRegistered { get; set; }
 
-    /// <summary>The object's transform, held here so the sweep reaches it without the object first.</summary>
-    [field: NonSerialized]
-    internal Transform? SweepTransform { get; set; }
-
     /// <summary>Held in the broad phase's order from the last step.</summary>
     [field: NonSerialized]
     internal bool IsInSweep { get; set; }
 
-    /// <summary>The centre and radius the sweep last measured, so it can tell when either is set anew.</summary>
+    /// <summary>Its slot in the broad phase while it is held there, else -1.</summary>
     [field: NonSerialized]
-    internal Vector3 SweptCenter { get; set; }
-
-    [field: NonSerialized]
-    internal float SweptRadius { get; set; }
+    internal int Slot { get; set; } = -1;
 
     // colliders this one never reports contacts with (see PhysicsWorld.IgnoreCollision)
     List<SphereCollider>? ignored;
@@ -119,13 +131,30 @@ public sealed class SphereCollider : Component
     public Vector3 WorldCenter => Transform.TransformPoint(Center, out _);
 
     /// <summary>The sphere's radius in world space.</summary>
-    public float WorldRadius => ScaledRadius(Transform.LossyScale);
+    public float WorldRadius => ScaledRadius(radius, Transform.LossyScale);
 
-    /// <summary>The radius under a world scale: the largest axis counts, whatever its sign.</summary>
-    internal float ScaledRadius(Vector3 worldScale)
+    /// <summary>A radius under a world scale: the largest axis counts, whatever its sign.</summary>
+    internal static float ScaledRadius(float radius, Vector3 worldScale)
     {
         var scale = Vector3.Abs(worldScale);
-        return Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+    }
+
+    void SphereSet()
+    {
+        if (Slot >= 0)
+        {
+            Transform.Sweep!.SetLocalSphere(Slot, center, radius);
+        }
+    }
+
+    /// <summary>Marks this collider's slot in the broad phase, while it is held there.</summary>
+    internal void MarkSwept(SortAndSweep.SlotMarks mark)
+    {
+        if (Slot >= 0)
+        {
+            Transform.Sweep!.Mark(Slot, mark);
+        }
     }
 
     protected internal override void OnEnabled() => PhysicsWorld.Of(World).Register(this);

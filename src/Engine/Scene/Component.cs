@@ -39,7 +39,11 @@ public abstract class Component
             destroyRequested = value;
             if (this is PhysicsBody)
             {
-                owner?.World.BodyLayoutChanged();
+                owner?.Transform.BodyLayoutChanged();
+            }
+            else if (this is SphereCollider)
+            {
+                owner?.Transform.MarkSwept(SortAndSweep.SlotMarks.Leaving);
             }
         }
     }

@@ -8,6 +8,8 @@ public sealed class SceneObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
+    bool isAlive = true;
+    int layer;
 
     /// <summary>Makes an active root object in the current world.</summary>
     public SceneObject(string name = "Object") : this(name, new Transform())
@@ -43,13 +45,29 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>The layer number (see <see cref="LayerRegistry"/>).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            layer = value;
+            Transform.MarkSwept(SortAndSweep.SlotMarks.Filters);
+        }
+    }
 
     /// <summary>A free text the game may tag objects with.</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>False from the moment <see cref="Destroy(SceneObject?)"/> is called on it or an ancestor.</summary>
-    public bool IsAlive { get; internal set; } = true;
+    public bool IsAlive
+    {
+        get => isAlive;
+        internal set
+        {
+            isAlive = value;
+            Transform.MarkSwept(SortAndSweep.SlotMarks.Leaving);
+        }
+    }
 
     public bool ActiveSelf => activeSelf;
 
@@ -110,26 +128,33 @@ public sealed class SceneObject
         }
         component.Attach(this);
         components.Add(component);
-        ComponentsVersion++;
+        ComponentsChanged();
         if (component is PhysicsBody body)
         {
             FirstBody ??= body;
-            World.BodyLayoutChanged();
+            Transform.BodyLayoutChanged();
         }
     }
 
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
-        ComponentsVersion++;
+        ComponentsChanged();
         if (component is PhysicsBody)
         {
             if (component == FirstBody)
             {
                 FirstBody = components.OfType<PhysicsBody>().FirstOrDefault();
             }
-            World.BodyLayoutChanged();
+            Transform.BodyLayoutChanged();
         }
+    }
+
+    // the colliders here hear through the handlers on this object
+    void ComponentsChanged()
+    {
+        ComponentsVersion++;
+        Transform.MarkSwept(SortAndSweep.SlotMarks.Filters);
     }
 
     /// <summary>The first contact body among the components, destroyed or not: a collider finds its body without reading every component on the way.</summary>

@@ -22,6 +22,14 @@ public class Transform : Component
     Quaternion worldRotation;
     Vector3 lossyScale;
 
+    // the contact sweep's slots for the colliders on this object, marked when the pose may move;
+    // how many colliders the sweep holds here and below, and the children that lead to any
+    SortAndSweep? sweep;
+    int sweepSlot = -1;
+    List<int>? moreSweepSlots;
+    int sweptBelow;
+    List<Transform>? sweptChildren;
+
     /// <summary>The parent, or null for a root object.</summary>
     public Transform? Parent { get; private set; }
 
@@ -37,7 +45,7 @@ public class Transform : Component
         set
         {
             localPosition = value;
-            MarkWorldStale();
+            MarkStale();
         }
     }
 
@@ -47,7 +55,7 @@ public class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
-            MarkWorldStale();
+            MarkStale();
         }
     }
 
@@ -57,7 +65,7 @@ public class Transform : Component
         set
         {
             localScale = value;
-            MarkWorldStale();
+            MarkStale();
         }
     }
 
@@ -166,23 +174,160 @@ public class Transform : Component
         inverseStale = true;
     }
 
-    // even a transform already stale tells the world its pose changed
-    void MarkWorldStale()
-    {
-        World.PoseChanged();
-        MarkStale();
-    }
-
     void MarkStale()
     {
         if (worldStale)
         {
+            // below a stale transform the colliders still hold spheres measured since: they are
+            // measured again
+            if (sweptChildren is not null)
+            {
+                foreach (var child in sweptChildren)
+                {
+                    child.MarkStale();
+                }
+            }
+        }
+        else
+        {
+            worldStale = true;
+            foreach (var child in children)
+            {
+                child.MarkStale();
+            }
+        }
+        MeasureSwept();
+    }
+
+    /// <summary>The contact sweep this object's colliders take part in, if any.</summary>
+    internal SortAndSweep? Sweep => sweep;
+
+    internal void JoinSweep(SortAndSweep joined, int slot)
+    {
+        sweep = joined;
+        if (sweepSlot < 0)
+        {
+            sweepSlot = slot;
+        }
+        else
+        {
+            (moreSweepSlots ??= new List<int>()).Add(slot);
+        }
+        CountSwept(1);
+    }
+
+    internal void LeaveSweep(int slot)
+    {
+        CountSwept(-1);
+        if (sweepSlot != slot)
+        {
+            moreSweepSlots?.Remove(slot);
             return;
         }
-        worldStale = true;
+        if (moreSweepSlots is { Count: > 0 })
+        {
+            sweepSlot = moreSweepSlots[^1];
+            moreSweepSlots.RemoveAt(moreSweepSlots.Count - 1);
+        }
+        else
+        {
+            (sweep, sweepSlot) = (null, -1);
+        }
+    }
+
+    // here and up to the root, keeping each parent's list of the children with colliders below
+    void CountSwept(int change)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            var had = t.sweptBelow > 0;
+            t.sweptBelow += change;
+            t.Parent?.ListSweptChild(t, had);
+        }
+    }
+
+    void ListSweptChild(Transform child, bool had)
+    {
+        var has = child.sweptBelow > 0;
+        if (has && !had)
+        {
+            (sweptChildren ??= new List<Transform>()).Add(child);
+        }
+        else if (had && !has)
+        {
+            sweptChildren!.Remove(child);
+        }
+    }
+
+    // a subtree leaving its parent takes its colliders' count with it
+    void UncountSweptFromParent()
+    {
+        if (sweptBelow > 0 && Parent is { } parent)
+        {
+            parent.sweptChildren!.Remove(this);
+            parent.CountSwept(-sweptBelow);
+        }
+    }
+
+    void CountSweptInParent()
+    {
+        if (sweptBelow > 0 && Parent is { } parent)
+        {
+            (parent.sweptChildren ??= new List<Transform>()).Add(this);
+            parent.CountSwept(sweptBelow);
+        }
+    }
+
+    // the colliders here measured while this transform is at hand, so the sweep reads none of it
+    void MeasureSwept()
+    {
+        if (sweep is null)
+        {
+            return;
+        }
+        sweep.PoseMoved(sweepSlot);
+        if (moreSweepSlots is not null)
+        {
+            foreach (var slot in moreSweepSlots)
+            {
+                sweep.PoseMoved(slot);
+            }
+        }
+    }
+
+    /// <summary>Marks the sweep's slot of every collider on this object.</summary>
+    internal void MarkSwept(SortAndSweep.SlotMarks mark)
+    {
+        if (sweep is null)
+        {
+            return;
+        }
+        sweep.Mark(sweepSlot, mark);
+        if (moreSweepSlots is not null)
+        {
+            foreach (var slot in moreSweepSlots)
+            {
+                sweep.Mark(slot, mark);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A parent changed here, or a contact body came or went on this object: every collider
+    /// from here down may move with another body now.
+    /// </summary>
+    internal void BodyLayoutChanged()
+    {
+        World.BodyLayoutChanged();
+        MarkBodiesBelow();
+    }
+
+    void MarkBodiesBelow()
+    {
+        MarkSwept(SortAndSweep.SlotMarks.Filters);
         foreach (var child in children)
         {
-            child.MarkStale();
+            child.MarkBodiesBelow();
         }
     }
 
@@ -190,18 +335,35 @@ public class Transform : Component
 
     /// <summary>
     /// A local point in world space and the world scale, as the contact sweep reads thousands a
-    /// step: an object's origin needs only its parent's pose, so a moved object's own is not
-    /// rebuilt for it.
+    /// step: an object's origin needs no pose of its own, so a moved object's is not rebuilt
+    /// for it, nor its parent's when it sits at the parent's origin (a zone on its planet).
     /// </summary>
     internal Vector3 TransformPoint(Vector3 localPoint, out Vector3 worldScale)
     {
         if (localPoint == Vector3.Zero)
         {
-            worldScale = Parent is null ? localScale : Parent.LossyScale * localScale;
-            return Position;
+            return WorldOrigin(out worldScale);
         }
         worldScale = LossyScale;
         return TransformPoint(localPoint);
+    }
+
+    // the scale is the one the world pose would hold, bit for bit
+    Vector3 WorldOrigin(out Vector3 worldScale)
+    {
+        if (Parent is null)
+        {
+            worldScale = localScale;
+            return localPosition;
+        }
+        if (localPosition == Vector3.Zero)
+        {
+            var origin = Parent.WorldOrigin(out var parentScale);
+            worldScale = parentScale * localScale;
+            return origin;
+        }
+        worldScale = Parent.LossyScale * localScale;
+        return Parent.TransformPoint(localPosition);
     }
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
@@ -315,7 +477,9 @@ public class Transform : Component
         {
             Parent.children.Remove(this);
         }
+        UncountSweptFromParent();
         Parent = parent;
+        CountSweptInParent();
         if (parent is null)
         {
             World.AddRoot(SceneObject);
@@ -324,8 +488,8 @@ public class Transform : Component
         {
             parent.children.Add(this);
         }
-        MarkWorldStale();
-        World.BodyLayoutChanged();
+        MarkStale();
+        BodyLayoutChanged();
 
         if (worldPositionStays)
         {
@@ -350,17 +514,19 @@ public class Transform : Component
         {
             Parent.children.Remove(this);
         }
+        UncountSweptFromParent();
         Parent = null;
-        MarkWorldStale();
-        World.BodyLayoutChanged();
+        MarkStale();
+        BodyLayoutChanged();
     }
 
     internal void AttachChildDirect(Transform child)
     {
         child.Parent = this;
+        child.CountSweptInParent();
         children.Add(child);
-        child.MarkWorldStale();
-        World.BodyLayoutChanged();
+        child.MarkStale();
+        child.BodyLayoutChanged();
     }
 
     internal void CopyPoseFrom(Transform other)
@@ -368,6 +534,6 @@ public class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
-        MarkWorldStale();
+        MarkStale();
     }
 }

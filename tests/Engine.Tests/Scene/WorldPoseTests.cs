@@ -94,15 +94,14 @@ public class WorldPoseTests
         spare.LocalPosition = new Vector3(-4, 6, 1);
         spare.LocalRotation = Rotations.Euler(0, -120, 30);
         spare.LocalScale = new Vector3(1, 2, 3);
-        // read everything first, so every pose is held
+        var probes = OnLeaf(leaf);
+        // read everything first, so every pose is held, the contact sweep's spheres too
+        t.Step(1, 0.02f);
         _ = (leaf.Position, leaf.Rotation, leaf.LossyScale, leaf.WorldToLocalMatrix, middle.Position, spare.Position);
-        var poseVersion = t.World.PoseVersion;
 
         Change(how, top, middle, leaf, spare);
 
-        // what was read of poses before (the contact sweep's spheres) must be read again
-        Assert.NotEqual(poseVersion, t.World.PoseVersion);
-
+        Assert.True(probes.MeetWhereFreshPutsThem(t), how);
         var fresh = Fresh(leaf);
         Assert.Equal(fresh.Position, leaf.Position);
         Assert.Equal(fresh.Rotation, leaf.Rotation);
@@ -112,25 +111,133 @@ public class WorldPoseTests
         Assert.Equal(fresh.InverseTransformPoint(Vector3.One), leaf.InverseTransformPoint(Vector3.One));
     }
 
+    // the sweep reads a collider at its object's origin from the parent's pose alone, so its
+    // own transform stays stale; a change above it later must still reach it
     [Fact]
-    public void Every_pose_change_tells_the_world_even_on_a_transform_not_read_since_and_reads_tell_it_nothing()
+    public void Every_pose_change_reaches_the_colliders_below_even_through_transforms_left_stale()
     {
         using var t = new TestWorld();
         var (top, middle, leaf) = Chain();
-        _ = (leaf.Position, leaf.LossyScale);
-        var held = t.World.PoseVersion;
-        _ = (leaf.Position, leaf.Rotation, leaf.LossyScale, leaf.LocalToWorldMatrix, leaf.WorldToLocalMatrix, middle.Position);
-        Assert.Equal(held, t.World.PoseVersion);
+        var probes = OnLeaf(leaf);
+        t.Step(1, 0.02f);
 
-        // the whole chain is stale after the first change; each later one must still count
-        top.LocalPosition += Vector3.UnitX;
-        var afterTop = t.World.PoseVersion;
+        middle.LocalPosition += new Vector3(0, 0, 4);
+        Assert.True(probes.MeetWhereFreshPutsThem(t), "middle moved");
+        top.LocalPosition += new Vector3(-6, 0, 0);
+        Assert.True(probes.MeetWhereFreshPutsThem(t), "then top moved");
         leaf.LocalScale = new Vector3(2, 2, 2);
-        var afterLeaf = t.World.PoseVersion;
-        middle.LocalRotation = Rotations.Euler(0, 90, 0);
-        Assert.NotEqual(held, afterTop);
-        Assert.NotEqual(afterTop, afterLeaf);
-        Assert.NotEqual(afterLeaf, t.World.PoseVersion);
+        top.LocalRotation = Rotations.Euler(0, 90, 0);
+        Assert.True(probes.MeetWhereFreshPutsThem(t), "leaf scaled, then top turned");
+        middle.LocalRotation = Rotations.Euler(0, 0, 45);
+        middle.LocalRotation = Rotations.Euler(0, 0, 90);
+        Assert.True(probes.MeetWhereFreshPutsThem(t), "middle turned twice");
+    }
+
+    // a planet at a place under a parent, with its zone at its origin, each with a collider at its origin
+    static (Transform Planet, Transform Zone) PlanetWithZone(Transform parent, Vector3 localPosition)
+    {
+        var planet = new SceneObject("planet").Transform;
+        planet.SetParent(parent, worldPositionStays: false);
+        planet.LocalPosition = localPosition;
+        var zone = new SceneObject("zone").Transform;
+        zone.SetParent(planet, worldPositionStays: false);
+        zone.LocalScale = new Vector3(3, 0.5f, 2);
+        return (planet, zone);
+    }
+
+    // colliders on the leaf, at its origin and off it, and a planet below it whose own pose nothing reads
+    static SweptColliders OnLeaf(Transform leaf)
+    {
+        var (planet, zone) = PlanetWithZone(leaf, new Vector3(0.5f, 0, -0.3f));
+        return new SweptColliders((leaf, Vector3.Zero), (leaf, new Vector3(0.4f, -0.2f, 0.6f)), (planet, Vector3.Zero), (zone, Vector3.Zero));
+    }
+
+    [Fact]
+    public void Colliders_moved_under_a_new_parent_move_with_it_and_no_longer_with_the_old()
+    {
+        using var t = new TestWorld();
+        var (oldParent, newParent) = (new SceneObject("old").Transform, new SceneObject("new").Transform);
+        oldParent.LocalPosition = new Vector3(5, 0, 0);
+        newParent.LocalPosition = new Vector3(-5, 0, 2);
+        // at the parent's origin, so measuring them never makes the parent's own pose fresh
+        var (planet, zone) = PlanetWithZone(oldParent, Vector3.Zero);
+        var probes = new SweptColliders((planet, Vector3.Zero), (zone, Vector3.Zero));
+        t.Step(1, 0.02f);
+
+        planet.SetParent(newParent, worldPositionStays: false);
+        Assert.True(probes.MeetWhereFreshPutsThem(t), "moved under the new parent");
+        newParent.LocalPosition += new Vector3(0, 3, 0);
+        Assert.True(probes.MeetWhereFreshPutsThem(t), "the new parent moved");
+        newParent.LocalPosition += new Vector3(0, 0, 3);
+        oldParent.LocalPosition += new Vector3(0, 0, 3);
+        Assert.True(probes.MeetWhereFreshPutsThem(t), "both parents moved again");
+    }
+
+    /// <summary>
+    /// Tiny colliders, each on a holder at a centre, and a tiny body probe for each: a probe put
+    /// where a hierarchy built fresh puts its collider meets it only if the contact sweep
+    /// measured the collider's new place (some share a place, so each probe asks for its own).
+    /// </summary>
+    sealed class SweptColliders
+    {
+        const float Radius = 0.01f;
+        readonly List<(Transform Holder, Vector3 Center, SphereCollider Collider, SceneObject Probe, Meetings Log, Vector3 Far)> probes = new();
+
+        public SweptColliders(params (Transform Holder, Vector3 Center)[] places)
+        {
+            foreach (var (holder, center) in places)
+            {
+                var collider = holder.SceneObject.AddComponent<SphereCollider>();
+                (collider.Center, collider.Radius) = (center, Radius);
+                var far = new Vector3(1000 + 10 * probes.Count, 1000, 1000);
+                var probe = new SceneObject("probe");
+                probe.Transform.Position = far;
+                probe.AddComponent<SphereCollider>().Radius = Radius;
+                probe.AddComponent<PhysicsBody>();
+                probes.Add((holder, center, collider, probe, probe.AddComponent<Meetings>(), far));
+            }
+        }
+
+        // each probe is put where it should meet its collider, then taken far away again
+        public bool MeetWhereFreshPutsThem(TestWorld t)
+        {
+            var fresh = new List<Transform>();
+            foreach (var (holder, center, _, probe, log, _) in probes)
+            {
+                fresh.Add(Fresh(holder));
+                probe.Transform.Position = fresh[^1].TransformPoint(center);
+                log.Entered.Clear();
+            }
+            t.Step(1, 0.02f);
+            var met = probes.All(p => p.Log.Entered.Contains(p.Collider));
+            foreach (var (_, _, _, probe, _, far) in probes)
+            {
+                probe.Transform.Position = far;
+            }
+            t.Step(1, 0.02f);
+            foreach (var copy in fresh)
+            {
+                SceneObject.Destroy(copy.Root.SceneObject);
+            }
+            return met;
+        }
+    }
+
+    sealed class Meetings : Component, ITriggerHandler
+    {
+        public readonly List<SphereCollider> Entered = new();
+
+        public bool WantsTriggerStay => false;
+
+        public void OnTriggerEnter(SphereCollider other) => Entered.Add(other);
+
+        public void OnTriggerStay(SphereCollider other)
+        {
+        }
+
+        public void OnTriggerExit(SphereCollider other)
+        {
+        }
     }
 
     [Fact]
