@@ -12,9 +12,9 @@ namespace Engine;
 /// A collider keeps a slot while it takes part, and what stays the same from step to step
 /// (its sphere in its object's space, its body, layer and ignores) is held in flat arrays by
 /// slot. Nothing is read back from the colliders each step: a transform measures its
-/// colliders' spheres when its pose or one above it changes, and colliders and objects mark a
-/// slot when its filters or its life change; a step lays only the marked ones in their places
-/// in last step's order.
+/// colliders' spheres into their places in last step's order when its pose or one above it
+/// changes, and colliders and objects mark a slot when its filters or its life change, which a
+/// step reads again.
 /// The order is kept from step to step: spheres move little in one step, so sorting last
 /// step's order again costs little more than reading it. The buffers are kept too, so a step
 /// allocates nothing once they are big enough.
@@ -38,7 +38,6 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
     Transform?[] transforms = new Transform?[64];
     Vector3[] localCenters = new Vector3[64];
     float[] localRadii = new float[64];
-    Extent[] movedTo = new Extent[64];
     Filter[] filters = new Filter[64];
     SlotMarks[] marks = new SlotMarks[64];
     long[] arrivals = new long[64];
@@ -54,8 +53,9 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
     readonly List<int> leaving = new();
     readonly List<int> leftRanks = new();
 
-    // the last sweep's pairs, and whether what ignores what changed since
+    // the last sweep's pairs, and whether a sphere moved or what ignores what changed since
     readonly List<ContactPair> lastFound = new();
+    bool spheresMoved;
     bool ignoresChanged;
 
     // the sweep's hits by turn, and the spheres still going on to another turn
@@ -94,12 +94,18 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
 
     /// <summary>
     /// The slot's transform or one above it changed: its sphere is measured now, while the
-    /// transform is at hand, and laid in its place at the next step.
+    /// transform is at hand, straight into its place in last step's order, which the next
+    /// step sorts again.
     /// </summary>
     public void PoseMoved(int slot)
     {
-        movedTo[slot] = Measure(slot);
-        Mark(slot, SlotMarks.Moved);
+        var extent = Measure(slot);
+        var i = rankOf[slot];
+        if (!IsAt(i, extent))
+        {
+            PlaceExtent(i, extent);
+            spheresMoved = true;
+        }
     }
 
     /// <summary>Which layers or colliders ignore each other changed: the next step sweeps again.</summary>
@@ -132,7 +138,7 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
         var n = left ? CloseUpOrder() : orderedCount;
         var firstNewcomer = n;
         n = TakeInNewcomers(n, bodyLayoutVersion);
-        var changed = RemeasureMarked(bodyLayoutVersion) | ignoresChanged;
+        var changed = RefilterMarked(bodyLayoutVersion) | spheresMoved | ignoresChanged;
         if (!left && n == firstNewcomer && !changed)
         {
             // the same spheres, filters and order as last step meet as they did
@@ -153,6 +159,7 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
         Sweep(n, pairs);
         lastFound.Clear();
         lastFound.AddRange(pairs);
+        spheresMoved = false;
         ignoresChanged = false;
     }
 
@@ -245,41 +252,23 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
         return n;
     }
 
-    // lays what was marked in each slot's place in the order, its filters read afresh; true when
-    // any sphere or filter is not as it was
-    bool RemeasureMarked(int bodyLayoutVersion)
+    // reads afresh the filters of the slots marked, into their places in the order; true when
+    // any is not as it was
+    bool RefilterMarked(int bodyLayoutVersion)
     {
         var changed = false;
         foreach (var s in marked)
         {
-            if (marks[s] != SlotMarks.None)
+            if ((marks[s] & SlotMarks.Filters) != 0)
             {
-                changed |= Remeasure(s, rankOf[s], bodyLayoutVersion);
+                var filter = ReadFilter(slots[s]!, bodyLayoutVersion);
+                changed |= filter != filters[s];
+                filters[s] = filter;
+                PlaceFilter(rankOf[s], filter);
             }
+            marks[s] = SlotMarks.None;
         }
         marked.Clear();
-        return changed;
-    }
-
-    // lays what was marked of slot s at its place i; true when a sphere or filter is not as it was
-    bool Remeasure(int s, int i, int bodyLayoutVersion)
-    {
-        var mark = marks[s];
-        marks[s] = SlotMarks.None;
-        var changed = false;
-        if ((mark & SlotMarks.Filters) != 0)
-        {
-            var filter = ReadFilter(slots[s]!, bodyLayoutVersion);
-            changed = filter != filters[s];
-            filters[s] = filter;
-            PlaceFilter(i, filter);
-        }
-        if ((mark & SlotMarks.Moved) != 0)
-        {
-            ref readonly var extent = ref movedTo[s];
-            changed |= !IsAt(i, extent);
-            PlaceExtent(i, extent);
-        }
         return changed;
     }
 
@@ -358,7 +347,6 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
             Array.Resize(ref transforms, size);
             Array.Resize(ref localCenters, size);
             Array.Resize(ref localRadii, size);
-            Array.Resize(ref movedTo, size);
             Array.Resize(ref filters, size);
             Array.Resize(ref marks, size);
             Array.Resize(ref arrivals, size);
@@ -589,11 +577,8 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
     {
         None = 0,
 
-        /// <summary>Its pose, centre or radius: the sphere measured then is laid in its place.</summary>
-        Moved = 1,
-
         /// <summary>Its body, layer, ignores or handlers: they are read again.</summary>
-        Filters = 2,
+        Filters = 1,
 
         /// <summary>Disabled or destroyed: the step looks whether it still takes part.</summary>
         Leaving = 4,
