@@ -580,6 +580,28 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_copy_keeps_its_collider_s_centre_and_radius_and_meets_where_they_put_it()
+    {
+        using var t = new TestWorld();
+        var template = new SceneObject("template");
+        template.SetActive(false);
+        var sphere = template.AddComponent<SphereCollider>();
+        (sphere.Center, sphere.Radius) = (new Vector3(4, 0, 0), 0.25f);
+        template.AddComponent<Recorder>();
+        // just within reach of the copy's sphere, and far from its origin
+        var (_, probeLog) = Sphere("probe", new Vector3(4.7f, 0, 0), radius: 0.5f);
+
+        var copy = SceneObject.Instantiate(template);
+        copy.Name = "copy";
+        copy.SetActive(true);
+        t.Step(1, 0.02f);
+
+        var copied = copy.GetComponent<SphereCollider>()!;
+        Assert.Equal((new Vector3(4, 0, 0), 0.25f), (copied.Center, copied.Radius));
+        Assert.Equal(new[] { "enter copy" }, probeLog.Events);
+    }
+
+    [Fact]
     public void A_throwing_handler_is_logged_and_the_others_still_hear()
     {
         using var t = new TestWorld();
