@@ -6,7 +6,7 @@ namespace Engine;
 /// Position, rotation and scale of an object and its place in the hierarchy. Every object
 /// has exactly one; children are kept in sibling order, inactive ones included.
 /// </summary>
-public class Transform : Component
+public partial class Transform : Component
 {
     readonly List<Transform> children = new();
     Vector3 localPosition;
@@ -21,14 +21,6 @@ public class Transform : Component
     Matrix4x4 worldToLocal;
     Quaternion worldRotation;
     Vector3 lossyScale;
-
-    // the contact sweep's slots for the colliders on this object, marked when the pose may move;
-    // how many colliders the sweep holds here and below, and the children that lead to any
-    SortAndSweep? sweep;
-    int sweepSlot = -1;
-    List<int>? moreSweepSlots;
-    int sweptBelow;
-    List<Transform>? sweptChildren;
 
     /// <summary>The parent, or null for a root object.</summary>
     public Transform? Parent { get; private set; }
@@ -178,8 +170,8 @@ public class Transform : Component
     {
         if (worldStale)
         {
-            // below a stale transform the colliders still hold spheres measured since: they are
-            // measured again
+            // its descendants are stale already, but the colliders below hold spheres measured
+            // since: they are measured again
             if (sweptChildren is not null)
             {
                 foreach (var child in sweptChildren)
@@ -197,138 +189,6 @@ public class Transform : Component
             }
         }
         MeasureSwept();
-    }
-
-    /// <summary>The contact sweep this object's colliders take part in, if any.</summary>
-    internal SortAndSweep? Sweep => sweep;
-
-    internal void JoinSweep(SortAndSweep joined, int slot)
-    {
-        sweep = joined;
-        if (sweepSlot < 0)
-        {
-            sweepSlot = slot;
-        }
-        else
-        {
-            (moreSweepSlots ??= new List<int>()).Add(slot);
-        }
-        CountSwept(1);
-    }
-
-    internal void LeaveSweep(int slot)
-    {
-        CountSwept(-1);
-        if (sweepSlot != slot)
-        {
-            moreSweepSlots?.Remove(slot);
-            return;
-        }
-        if (moreSweepSlots is { Count: > 0 })
-        {
-            sweepSlot = moreSweepSlots[^1];
-            moreSweepSlots.RemoveAt(moreSweepSlots.Count - 1);
-        }
-        else
-        {
-            (sweep, sweepSlot) = (null, -1);
-        }
-    }
-
-    // here and up to the root, keeping each parent's list of the children with colliders below
-    void CountSwept(int change)
-    {
-        for (var t = this; t is not null; t = t.Parent)
-        {
-            var had = t.sweptBelow > 0;
-            t.sweptBelow += change;
-            t.Parent?.ListSweptChild(t, had);
-        }
-    }
-
-    void ListSweptChild(Transform child, bool had)
-    {
-        var has = child.sweptBelow > 0;
-        if (has && !had)
-        {
-            (sweptChildren ??= new List<Transform>()).Add(child);
-        }
-        else if (had && !has)
-        {
-            sweptChildren!.Remove(child);
-        }
-    }
-
-    // a subtree leaving its parent takes its colliders' count with it
-    void UncountSweptFromParent()
-    {
-        if (sweptBelow > 0 && Parent is { } parent)
-        {
-            parent.sweptChildren!.Remove(this);
-            parent.CountSwept(-sweptBelow);
-        }
-    }
-
-    void CountSweptInParent()
-    {
-        if (sweptBelow > 0 && Parent is { } parent)
-        {
-            (parent.sweptChildren ??= new List<Transform>()).Add(this);
-            parent.CountSwept(sweptBelow);
-        }
-    }
-
-    // the colliders here measured while this transform is at hand, so the sweep reads none of it
-    void MeasureSwept()
-    {
-        if (sweep is null)
-        {
-            return;
-        }
-        sweep.PoseMoved(sweepSlot);
-        if (moreSweepSlots is not null)
-        {
-            foreach (var slot in moreSweepSlots)
-            {
-                sweep.PoseMoved(slot);
-            }
-        }
-    }
-
-    /// <summary>Marks the sweep's slot of every collider on this object.</summary>
-    internal void MarkSwept(SortAndSweep.SlotMarks mark)
-    {
-        if (sweep is null)
-        {
-            return;
-        }
-        sweep.Mark(sweepSlot, mark);
-        if (moreSweepSlots is not null)
-        {
-            foreach (var slot in moreSweepSlots)
-            {
-                sweep.Mark(slot, mark);
-            }
-        }
-    }
-
-    /// <summary>
-    /// A parent changed here, or a contact body came or went on this object: every collider
-    /// from here down may move with another body now.
-    /// </summary>
-    internal void BodyLayoutChanged()
-    {
-        World.BodyLayoutChanged();
-        MarkBodiesBelow();
-    }
-
-    void MarkBodiesBelow()
-    {
-        MarkSwept(SortAndSweep.SlotMarks.Filters);
-        foreach (var child in children)
-        {
-            child.MarkBodiesBelow();
-        }
     }
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
