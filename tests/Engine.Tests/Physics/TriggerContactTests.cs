@@ -204,6 +204,33 @@ public class TriggerContactTests
         Assert.True(stayer.IsAlive);
     }
 
+    // the destruction itself waits for the frame's end, but the contacts must not
+    [Theory]
+    [InlineData("its object")]
+    [InlineData("the collider alone")]
+    public void A_collider_destroyed_in_a_fixed_step_leaves_at_the_next_one_of_the_same_frame(string what)
+    {
+        using var t = new TestWorld();
+        var (_, stayerLog) = Sphere("stayer", Vector3.Zero);
+        Sphere("leaver", new Vector3(0.2f, 0, 0));
+        stayerLog.OnEnter = other =>
+        {
+            if (what == "its object")
+            {
+                SceneObject.Destroy(other.SceneObject);
+            }
+            else
+            {
+                SceneObject.Destroy(other);
+            }
+        };
+
+        // one frame of three fixed steps
+        t.Step(1, 0.065f);
+
+        Assert.Equal(new[] { "enter leaver", "exit leaver" }, stayerLog.Events);
+    }
+
     [Fact]
     public void A_collider_destroyed_by_an_earlier_handler_of_the_same_step_hears_nothing_more()
     {
