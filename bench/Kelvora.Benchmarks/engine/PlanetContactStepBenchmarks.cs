@@ -13,9 +13,9 @@ namespace Kelvora.Benchmarks.engine;
 /// What do trigger contacts cost in the game's own universe, beside its gravity step? Two
 /// thousand planets as the factory builds them (each with its tidal zone: 4,000 colliders on
 /// objects scattered over the heap among the planets' other parts) on orbits about a heavy gas
-/// giant, as the busy universe lays them out. Each frame's contact steps and gravity steps are
-/// timed apart, so the two can be set side by side per fixed step; the frame as a whole is
-/// what the benchmark itself reports.
+/// giant, as the busy universe lays them out and warms them up. Each frame's contact steps and
+/// gravity steps are timed apart, so the two can be set side by side per fixed step; the frame
+/// as a whole is what the benchmark itself reports.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -77,8 +77,9 @@ public class PlanetContactStepBenchmarks
         {
             physics.SetTimeSpeed2();
         }
-        // past the first six game seconds, which make labels and fill the trails
-        var frames = (int)(6 / (world.Time.TimeScale / 60));
+        // past the first twelve game seconds, as the busy universe: labels made, trails filled
+        // and their first points faded, so what the frames allocate is their steady state
+        var frames = (int)(12 / (world.Time.TimeScale / 60));
         for (var frame = 0; frame < frames; frame++)
         {
             world.Step(1f / 60);
