@@ -23,7 +23,8 @@ internal sealed partial class FlatOctree : IRangeJob
     const int BodiesPerLocateChunk = 128;
     // the sort takes a path nine bits (three levels) at a time
     const int SortBits = 9;
-    static readonly int Lanes = Vector<float>.Count;
+    // the machine's vector width as the compiler's own constant (see the walker's note on Near)
+    static int Lanes => Vector<float>.Count;
 
     readonly OctreeGrid grid = new();
     readonly Branches branches;
