@@ -41,7 +41,8 @@ internal sealed partial class FlatOctree : IRangeJob
     int[] order = Array.Empty<int>();
     int[] nodeOf = Array.Empty<int>();
     int[] paths = Array.Empty<int>();
-    // the bodies of each root child, then of each grandchild of the root, in list order
+    // the bodies of each root child, then of each grandchild of the root, in list order, each
+    // listed where the sort put that branch
     int[] byChild = Array.Empty<int>();
     int[] byGrandchild = Array.Empty<int>();
     readonly int[] childStarts = new int[8 + 1];
@@ -355,7 +356,6 @@ internal sealed partial class FlatOctree : IRangeJob
         {
             return;
         }
-        ListBranches();
         for (var g = 0; g < 64; g++)
         {
             busiestGrandchildren[g] = g;
@@ -364,26 +364,6 @@ internal sealed partial class FlatOctree : IRangeJob
         }
         grandchildSizes.AsSpan().Sort(busiestGrandchildren.AsSpan());
         GravityWorkers.Shared.Run(branches, Branches.Count, threads, chunkSize: 1);
-    }
-
-    // the bodies of each root child and grandchild, in list order, each run where the sort put
-    // that branch (the sort counted them)
-    void ListBranches()
-    {
-        var grandchildShift = 3 * (Depth - 2);
-        Span<int> grandchildFill = stackalloc int[64];
-        Span<int> childFill = stackalloc int[8];
-        grandchildStarts.AsSpan(0, 64).CopyTo(grandchildFill);
-        childStarts.AsSpan(0, 8).CopyTo(childFill);
-        for (var i = 0; i < bodyCount; i++)
-        {
-            if (paths[i] >= 0)
-            {
-                var g = paths[i] >> grandchildShift;
-                byGrandchild[grandchildFill[g]++] = i;
-                byChild[childFill[g >> 3]++] = i;
-            }
-        }
     }
 
     // Branch 0 is the root, then come the subtrees under its grandchildren, the most bodies
@@ -400,7 +380,7 @@ internal sealed partial class FlatOctree : IRangeJob
             var child = branch - 65;
             if (WriteChild(child))
             {
-                Sum(childNodes[child], byChild.AsSpan(childStarts[child], childStarts[child + 1] - childStarts[child]));
+                Sum(childNodes[child], ListInOrder(childStarts[child], childStarts[child + 1], byChild));
             }
         }
         else
@@ -416,7 +396,7 @@ internal sealed partial class FlatOctree : IRangeJob
     {
         var top = grandchildNodes[grandchild];
         var size = grandchildEnds[grandchild] - top;
-        var own = subtreeSums ??= new SubtreeSums();
+        var own = Own();
         own.Reserve(size);
         if (!WriteGrandchild(grandchild, own.Parents))
         {
@@ -425,7 +405,7 @@ internal sealed partial class FlatOctree : IRangeJob
         var sums = own.Sums.AsSpan(0, size);
         var weights = own.Weights.AsSpan(0, size);
         sums.Clear();
-        foreach (var body in byGrandchild.AsSpan(grandchildStarts[grandchild], grandchildStarts[grandchild + 1] - grandchildStarts[grandchild]))
+        foreach (var body in ListInOrder(grandchildStarts[grandchild], grandchildStarts[grandchild + 1], byGrandchild))
         {
             for (var node = nodeOf[body] - top; node >= 0; node = own.Parents[node] - top)
             {
@@ -434,6 +414,34 @@ internal sealed partial class FlatOctree : IRangeJob
         }
         sums.CopyTo(sources.AsSpan(top, size));
     }
+
+    // The bodies of the sorted run from start to end in list order, listed into the same run
+    // of into: each is marked in a bit of its own, and the marks are read back in order.
+    ReadOnlySpan<int> ListInOrder(int start, int end, int[] into)
+    {
+        var marks = Own().Marks(bodyCount);
+        var (first, last) = (int.MaxValue, 0);
+        for (var k = start; k < end; k++)
+        {
+            var body = order[k];
+            marks[body >> 6] |= 1UL << body;
+            (first, last) = (Math.Min(first, body >> 6), Math.Max(last, body >> 6));
+        }
+        var listed = start;
+        for (var word = first; word <= last; word++)
+        {
+            // cleared as they are read, for the thread's next branch
+            var bits = marks[word];
+            marks[word] = 0;
+            for (; bits != 0; bits &= bits - 1)
+            {
+                into[listed++] = word << 6 | BitOperations.TrailingZeroCount(bits);
+            }
+        }
+        return into.AsSpan(start, end - start);
+    }
+
+    static SubtreeSums Own() => subtreeSums ??= new SubtreeSums();
 
     void SumRoot()
     {
@@ -537,12 +545,24 @@ internal sealed partial class FlatOctree : IRangeJob
         }
     }
 
-    /// <summary>A thread's buffers for one subtree's parents and running sums, grown once to the biggest.</summary>
+    /// <summary>A thread's buffers for one subtree's parents and running sums, and a bit per body for listing a branch, grown once to the biggest.</summary>
     sealed class SubtreeSums
     {
         public int[] Parents = Array.Empty<int>();
         public NodeSource[] Sums = Array.Empty<NodeSource>();
         public float[] Weights = Array.Empty<float>();
+        ulong[] marks = Array.Empty<ulong>();
+
+        // all clear: each listing clears what it marked
+        public Span<ulong> Marks(int bodies)
+        {
+            var words = (bodies + 63) >> 6;
+            if (marks.Length < words)
+            {
+                marks = new ulong[words * 2];
+            }
+            return marks;
+        }
 
         public void Reserve(int count)
         {
