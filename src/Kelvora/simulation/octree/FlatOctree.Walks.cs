@@ -22,7 +22,7 @@ internal sealed partial class FlatOctree
             // bodies left out of the tree (positions that are not numbers) walk alone
             for (var i = 0; i < bodyCount; i++)
             {
-                if (nodeOf[i] == NoNode)
+                if (paths[i] < 0)
                 {
                     Walk(i);
                 }

@@ -39,7 +39,9 @@ internal sealed partial class FlatOctree : IRangeJob
     long[] sorting = Array.Empty<long>();
     int[] cells = Array.Empty<int>();
     int[] order = Array.Empty<int>();
-    int[] nodeOf = Array.Empty<int>();
+    // the node each sorted body ends in: its leaf, or the deepest cell it shares; kept by sorted
+    // place, so that each branch writes its own run, not lines every branch writes
+    int[] nodeAt = Array.Empty<int>();
     int[] paths = Array.Empty<int>();
     // the bodies of each root child, then of each grandchild of the root, in list order, each
     // listed where the sort put that branch
@@ -97,7 +99,7 @@ internal sealed partial class FlatOctree : IRangeJob
         sorting = new long[size];
         cells = new int[size];
         order = new int[size];
-        nodeOf = new int[size];
+        nodeAt = new int[size];
         paths = new int[size];
         byChild = new int[size];
         byGrandchild = new int[size];
@@ -237,10 +239,6 @@ internal sealed partial class FlatOctree : IRangeJob
         nodeCount = inside == 1 ? 1 : next;
         EnsureNodes(nodeCount);
         Close(0, 0, 0, inside, nodeCount);
-        if (inside == 1)
-        {
-            nodeOf[order[0]] = 0;
-        }
     }
 
     // a root child's own node, where the count placed it; false when it holds no nodes under it
@@ -251,12 +249,7 @@ internal sealed partial class FlatOctree : IRangeJob
         {
             return false;
         }
-        var node = childNodes[child];
-        Close(node, 1, start, end, childEnds[child]);
-        if (end - start == 1)
-        {
-            nodeOf[order[start]] = node;
-        }
+        Close(childNodes[child], 1, start, end, childEnds[child]);
         return true;
     }
 
@@ -295,7 +288,7 @@ internal sealed partial class FlatOctree : IRangeJob
                 if (level > withNext)
                 {
                     Close(node, level, k, k + 1, next);
-                    nodeOf[order[k]] = node;
+                    nodeAt[k] = node;
                 }
                 else
                 {
@@ -306,7 +299,7 @@ internal sealed partial class FlatOctree : IRangeJob
             }
             if (deepest == Depth)
             {
-                nodeOf[order[k]] = open[Depth];
+                nodeAt[k] = open[Depth];
             }
         }
         for (; deepest > 1; deepest--)
@@ -407,7 +400,7 @@ internal sealed partial class FlatOctree : IRangeJob
         sums.Clear();
         foreach (var body in ListInOrder(grandchildStarts[grandchild], grandchildStarts[grandchild + 1], byGrandchild))
         {
-            for (var node = nodeOf[body] - top; node >= 0; node = own.Parents[node] - top)
+            for (var node = nodeAt[own.SortedAt[body]] - top; node >= 0; node = own.Parents[node] - top)
             {
                 Take(ref sums[node], ref weights[node], body);
             }
@@ -416,15 +409,19 @@ internal sealed partial class FlatOctree : IRangeJob
     }
 
     // The bodies of the sorted run from start to end in list order, listed into the same run
-    // of into: each is marked in a bit of its own, and the marks are read back in order.
+    // of into: each is marked in a bit of its own, and the marks are read back in order. The
+    // thread's SortedAt then tells each one's sorted place.
     ReadOnlySpan<int> ListInOrder(int start, int end, int[] into)
     {
-        var marks = Own().Marks(bodyCount);
+        var own = Own();
+        own.ReserveBodies(bodyCount);
+        var (marks, sortedAt) = (own.Marks, own.SortedAt);
         var (first, last) = (int.MaxValue, 0);
         for (var k = start; k < end; k++)
         {
             var body = order[k];
             marks[body >> 6] |= 1UL << body;
+            sortedAt[body] = k;
             (first, last) = (Math.Min(first, body >> 6), Math.Max(last, body >> 6));
         }
         var listed = start;
@@ -506,7 +503,6 @@ internal sealed partial class FlatOctree : IRangeJob
         var left = 0;
         for (var i = start; i < end; i++)
         {
-            nodeOf[i] = NoNode;
             if (grid.Locate(positions[i], out var path, out cells[i]))
             {
                 paths[i] = path;
@@ -545,23 +541,25 @@ internal sealed partial class FlatOctree : IRangeJob
         }
     }
 
-    /// <summary>A thread's buffers for one subtree's parents and running sums, and a bit per body for listing a branch, grown once to the biggest.</summary>
+    /// <summary>A thread's buffers for one subtree's parents and running sums, and for listing a branch's bodies, grown once to the biggest.</summary>
     sealed class SubtreeSums
     {
         public int[] Parents = Array.Empty<int>();
         public NodeSource[] Sums = Array.Empty<NodeSource>();
         public float[] Weights = Array.Empty<float>();
-        ulong[] marks = Array.Empty<ulong>();
 
-        // all clear: each listing clears what it marked
-        public Span<ulong> Marks(int bodies)
+        /// <summary>A bit per body, all clear between listings: each listing clears what it marked.</summary>
+        public ulong[] Marks { get; private set; } = Array.Empty<ulong>();
+
+        /// <summary>Each body's sorted place, for the bodies of the branch listed last.</summary>
+        public int[] SortedAt { get; private set; } = Array.Empty<int>();
+
+        public void ReserveBodies(int bodies)
         {
-            var words = (bodies + 63) >> 6;
-            if (marks.Length < words)
+            if (SortedAt.Length < bodies)
             {
-                marks = new ulong[words * 2];
+                (Marks, SortedAt) = (new ulong[(bodies * 2 + 63) >> 6], new int[bodies * 2]);
             }
-            return marks;
         }
 
         public void Reserve(int count)
