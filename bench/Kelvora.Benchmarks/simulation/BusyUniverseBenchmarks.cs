@@ -59,9 +59,12 @@ public class BusyUniverseBenchmarks
         {
             physics.SetTimeSpeed2();
         }
-        // past the first six game seconds, which make labels, fill the trails and settle the
-        // fresh planets' colour ramps (a five-second glide each)
-        var frames = (int)(6 / (world.Time.TimeScale / 60));
+        // past the first twelve game seconds: the first six make labels, fill the trails and
+        // settle the fresh planets' colour ramps (a five-second glide each); in the next six the
+        // trails' first points fade, all together since every planet was launched at once, and
+        // the blocks they free go round the trails from then on. Merging bodies bring the pool
+        // of sequences to its working size in the same while
+        var frames = (int)(12 / (world.Time.TimeScale / 60));
         for (var frame = 0; frame < frames; frame++)
         {
             world.Step(1f / 60);

@@ -14,11 +14,7 @@ internal static class TrailRibbon
     public static void Build(TrailRenderer trail, Vector3 eye, List<TrailPoint> points, List<EffectVertex> vertices)
     {
         points.Clear();
-        var recorded = trail.Points;
-        for (var i = 0; i < recorded.Count; i++)
-        {
-            points.Add(recorded[i]);
-        }
+        trail.CopyPoints(points);
         var head = trail.Transform.Position;
         if (trail.Emitting && (points.Count == 0 || Vector3.DistanceSquared(points[^1].Position, head) > 1e-10f))
         {

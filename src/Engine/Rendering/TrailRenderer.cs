@@ -21,10 +21,15 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Whether new points are recorded; old ones keep fading either way.</summary>
     public bool Emitting = true;
 
-    // a ring of points, oldest at head: points only ever leave from the old end, so a frame
-    // costs the few that expire and the one added, however long the trail
-    TrailPoint[] ring = new TrailPoint[64];
+    // points in blocks from the world's spares, oldest first: points only ever leave from the
+    // old end, so a frame costs the few that expire and the one added, however long the trail,
+    // and a block whose points have all gone goes back for any trail to take
+    TrailPointBlock? oldest;
+    TrailPointBlock? newest;
+    TrailPointBlocks? spares;
+    // the oldest point's place in the oldest block, and the next point's in the newest
     int head;
+    int tail;
     int count;
     PointList? pointList;
 
@@ -36,50 +41,97 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Forgets every point.</summary>
     public void Clear()
     {
-        head = 0;
-        count = 0;
+        if (oldest is not null)
+        {
+            spares!.Give(oldest, newest!);
+        }
+        oldest = newest = null;
+        head = tail = count = 0;
     }
 
     protected internal override void OnEnabled() => Clear();
+
+    // a trail that is not drawn keeps no points (enabling clears them anyway), so its blocks
+    // serve the trails that are
+    protected internal override void OnDisabled() => Clear();
+
+    protected internal override void OnDestroyed() => Clear();
 
     protected internal override void LateUpdate()
     {
         var now = World.Time.Time;
         // points are recorded in time order, so the expired ones are the oldest
-        while (count > 0 && now - ring[head].Time > Time)
+        while (count > 0 && now - oldest!.Items[head].Time > Time)
         {
-            head = (head + 1) & (ring.Length - 1);
-            count--;
+            RemoveOldest();
         }
         if (!Emitting)
         {
             return;
         }
         var position = Transform.Position;
-        if (count > 0 && Vector3.DistanceSquared(PointAt(count - 1).Position, position) < MinVertexDistance * MinVertexDistance)
+        if (count > 0 && Vector3.DistanceSquared(newest!.Items[tail - 1].Position, position) < MinVertexDistance * MinVertexDistance)
         {
             return;
         }
         Add(new TrailPoint(position, now));
     }
 
-    TrailPoint PointAt(int index) => ring[(head + index) & (ring.Length - 1)];
+    /// <summary>Copies the recorded points, oldest first, to the end of a list.</summary>
+    internal void CopyPoints(List<TrailPoint> into)
+    {
+        var left = count;
+        for (var (block, i) = (oldest, head); left > 0; block = block!.Next, i = 0)
+        {
+            for (; i < TrailPointBlock.Size && left > 0; i++, left--)
+            {
+                into.Add(block!.Items[i]);
+            }
+        }
+    }
+
+    void RemoveOldest()
+    {
+        count--;
+        if (count == 0)
+        {
+            Clear();
+            return;
+        }
+        if (++head == TrailPointBlock.Size)
+        {
+            var spent = oldest!;
+            oldest = spent.Next;
+            spares!.Give(spent, spent);
+            head = 0;
+        }
+    }
 
     void Add(TrailPoint point)
     {
-        if (count == ring.Length)
+        if (newest is null)
         {
-            // the length stays a power of two, so wrapping is a mask
-            var grown = new TrailPoint[ring.Length * 2];
-            for (var i = 0; i < count; i++)
-            {
-                grown[i] = PointAt(i);
-            }
-            ring = grown;
-            head = 0;
+            spares ??= TrailPointBlocks.Of(World);
+            oldest = newest = spares.Take();
         }
-        ring[(head + count) & (ring.Length - 1)] = point;
+        else if (tail == TrailPointBlock.Size)
+        {
+            newest = newest.Next = spares!.Take();
+            tail = 0;
+        }
+        newest.Items[tail++] = point;
         count++;
+    }
+
+    TrailPoint PointAt(int index)
+    {
+        var block = oldest!;
+        var place = head + index;
+        for (; place >= TrailPointBlock.Size; place -= TrailPointBlock.Size)
+        {
+            block = block.Next!;
+        }
+        return block.Items[place];
     }
 
     sealed class PointList(TrailRenderer trail) : IReadOnlyList<TrailPoint>
@@ -91,9 +143,11 @@ public sealed class TrailRenderer : Renderer
 
         public IEnumerator<TrailPoint> GetEnumerator()
         {
-            for (var i = 0; i < trail.count; i++)
+            var points = new List<TrailPoint>(trail.count);
+            trail.CopyPoints(points);
+            foreach (var point in points)
             {
-                yield return trail.PointAt(i);
+                yield return point;
             }
         }
 

@@ -16,6 +16,8 @@ public abstract class Component
     bool destroyRequested;
     SceneObject? owner;
 
+    internal SceneObject? OwnerOrNull => owner;
+
     /// <summary>The object this component sits on.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 

@@ -246,6 +246,7 @@ internal sealed class Lifecycle
         // idle ones drop out in the same pass: a busy universe loses a body most frames, and
         // most bodies' debris waits idle for their end
         var kept = 0;
+        var seen = 0;
         for (var i = 0; ; i++)
         {
             if (resumed.Count > 0)
@@ -256,6 +257,7 @@ internal sealed class Lifecycle
             {
                 break;
             }
+            seen += LookAhead(list, i);
             var c = list[i];
             if (c.Finalised)
             {
@@ -297,6 +299,27 @@ internal sealed class Lifecycle
             }
         }
         list.RemoveRange(kept, list.Count - kept);
+        LookedAhead = seen;
+    }
+
+    /// <summary>What the last pass read ahead, kept only so the reads are not optimised away.</summary>
+    internal int LookedAhead { get; private set; }
+
+    // a pass over thousands of components waits on memory for each one's first read, since they
+    // lie scattered over the heap: reading the one eight places ahead, and the object of the one
+    // four ahead, starts those fetches while the callbacks in between run
+    static int LookAhead(List<Component> list, int i)
+    {
+        var seen = 0;
+        if (i + 8 < list.Count)
+        {
+            seen += (int)list[i + 8].Idle;
+        }
+        if (i + 4 < list.Count && list[i + 4].OwnerOrNull is { IsAlive: true })
+        {
+            seen++;
+        }
+        return seen;
     }
 
     // The list holds the pass's kept components in [0, kept) and those still to run in

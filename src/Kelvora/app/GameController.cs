@@ -198,13 +198,26 @@ public class GameController : Component
     public void CleanUniverse()
     {
         var camera = Camera.Transform.Position;
-        // a snapshot, so a removal never makes the sweep skip the body after it; kept, since
-        // the sweep comes round all game long
+        // a snapshot from the first far body on, so a removal never makes the sweep skip the
+        // body after it; most sweeps find none and copy nothing. Kept, since the sweep comes
+        // round all game long
+        var first = 0;
+        while (first < Bodies.Count && !IsFar(Bodies[first], camera))
+        {
+            first++;
+        }
+        if (first == Bodies.Count)
+        {
+            return;
+        }
         sweep.Clear();
-        sweep.AddRange(Bodies);
+        for (var i = first; i < Bodies.Count; i++)
+        {
+            sweep.Add(Bodies[i]);
+        }
         foreach (var body in sweep)
         {
-            if (body is { IsAlive: true } && Vector3.Distance(body.Position, camera) > FarBodyDistance)
+            if (IsFar(body, camera))
             {
                 if (body.DestructionHandler is { } handler)
                 {
@@ -219,6 +232,8 @@ public class GameController : Component
         }
         sweep.Clear();
     }
+
+    static bool IsFar(SimpleBody? body, Vector3 camera) => body is { IsAlive: true } && Vector3.Distance(body.Position, camera) > FarBodyDistance;
 
     /// <summary>
     /// Moves the camera to the body before the current one in the live list, skipping meteors,

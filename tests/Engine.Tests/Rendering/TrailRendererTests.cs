@@ -56,4 +56,71 @@ public class TrailRendererTests
         Assert.Equal(xs[0], trail.Points[0].Position.X);
         Assert.All(trail.Points, p => Assert.True(t.World.Time.Time - p.Time <= lifetime));
     }
+
+    // trails share the world's blocks of points: one that shrinks, clears or is switched off
+    // hands blocks to the others, which must go on holding only their own points, in order
+    [Fact]
+    public void Trails_that_grow_and_shrink_side_by_side_each_keep_their_own_points()
+    {
+        using var t = new TestWorld();
+        var trails = new[] { 0.4f, 1.3f, 0.9f }.Select((lifetime, n) =>
+        {
+            var trail = new SceneObject("body " + n).AddComponent<TrailRenderer>();
+            trail.Time = lifetime;
+            return trail;
+        }).ToArray();
+        var steps = new int[trails.Length];
+        for (var frame = 0; frame < 600; frame++)
+        {
+            // lifetimes that change make the trails lengthen and shorten in turn
+            trails[0].Time = frame % 200 < 100 ? 0.4f : 1.5f;
+            if (frame == 250)
+            {
+                trails[1].Clear();
+            }
+            if (frame == 330)
+            {
+                trails[2].Enabled = false;
+            }
+            if (frame == 390)
+            {
+                trails[2].Enabled = true;
+            }
+            for (var n = 0; n < trails.Length; n++)
+            {
+                trails[n].Transform.Position = new Vector3(n * 1000 + frame, n, 0);
+            }
+            t.Step();
+
+            for (var n = 0; n < trails.Length; n++)
+            {
+                var xs = trails[n].Points.Select(p => p.Position.X - n * 1000).ToList();
+                Assert.All(trails[n].Points, p => Assert.Equal(n, p.Position.Y));
+                Assert.Equal(Enumerable.Range(frame + 1 - xs.Count, xs.Count).Select(x => (float)x), xs);
+                steps[n] = Math.Max(steps[n], xs.Count);
+            }
+        }
+        // long enough to span several blocks each
+        Assert.All(steps, longest => Assert.True(longest > 50, $"only {longest} points"));
+    }
+
+    [Fact]
+    public void A_switched_off_trail_shows_no_points_and_starts_afresh_when_switched_on()
+    {
+        using var t = new TestWorld();
+        var trail = new SceneObject("body").AddComponent<TrailRenderer>();
+        for (var i = 0; i < 40; i++)
+        {
+            trail.Transform.Position = new Vector3(i, 0, 0);
+            t.Step();
+        }
+        trail.Enabled = false;
+        Assert.Equal(0, trail.PositionCount);
+        Assert.Empty(trail.Points);
+
+        trail.Enabled = true;
+        trail.Transform.Position = new Vector3(100, 0, 0);
+        t.Step();
+        Assert.Equal(new[] { 100f }, trail.Points.Select(p => p.Position.X));
+    }
 }

@@ -12,10 +12,14 @@ public class GameControllerTests
     static SimpleBody At(TestUniverse u, Vector3 offsetFromCamera, BodyType type = BodyType.Planet, string? name = null) =>
         u.Launch<PlanetBody>(type, 1, u.Game.Camera.Transform.Position + offsetFromCamera, name: name);
 
-    [Fact]
-    public void The_sweep_takes_every_body_beyond_twenty_thousand_from_the_camera_also_right_after_another_went()
+    // the sweep starts looking from the first far body: near bodies ahead of it must stay too
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sweep_takes_every_body_beyond_twenty_thousand_from_the_camera_also_right_after_another_went(bool nearOnesFirst)
     {
         using var u = new TestUniverse();
+        var early = nearOnesFirst ? At(u, new Vector3(0, 7, 0), name: "early") : null;
         var far1 = At(u, new Vector3(20001, 0, 0), name: "far 1");
         var far2 = At(u, new Vector3(0, 0, -20001), name: "far 2");
         var exact = At(u, new Vector3(20000, 0, 0), name: "exact");
@@ -23,7 +27,7 @@ public class GameControllerTests
 
         u.Game.CleanUniverse();
 
-        Assert.Equal([exact, near], u.Bodies);
+        Assert.Equal(nearOnesFirst ? [early!, exact, near] : [exact, near], u.Bodies);
         Assert.True(far1.DestructionHandler!.IsDestroyed);
         Assert.True(far2.DestructionHandler!.IsDestroyed);
     }
