@@ -22,7 +22,7 @@ internal sealed partial class FlatOctree
             // bodies left out of the tree (positions that are not numbers) walk alone
             for (var i = 0; i < bodyCount; i++)
             {
-                if (nodeOf[i] == NoNode)
+                if (paths[i] < 0)
                 {
                     Walk(i);
                 }
@@ -180,7 +180,9 @@ internal sealed partial class FlatOctree
     /// </summary>
     struct PacketWalker(GravityLaw law, Vector<float> x, Vector<float> y, Vector<float> z, Vector<float> mass, bool withHeat)
     {
-        static readonly Vector<float> Near = new(GravityLaw.NoDistance);
+        // a constant, not a stored static: reading a static in the walk keeps a check for the
+        // type's set-up in the loop, and its helper call pushes the packet's sums out of registers
+        static Vector<float> Near => new(GravityLaw.NoDistance);
 
         readonly Vector<float> strength = new Vector<float>(law.G) * mass;
         Vector<float> fx, fy, fz;

@@ -23,7 +23,8 @@ internal sealed partial class FlatOctree : IRangeJob
     const int BodiesPerLocateChunk = 128;
     // the sort takes a path nine bits (three levels) at a time
     const int SortBits = 9;
-    static readonly int Lanes = Vector<float>.Count;
+    // the machine's vector width as the compiler's own constant (see the walker's note on Near)
+    static int Lanes => Vector<float>.Count;
 
     readonly OctreeGrid grid = new();
     readonly Branches branches;
@@ -38,9 +39,12 @@ internal sealed partial class FlatOctree : IRangeJob
     long[] sorting = Array.Empty<long>();
     int[] cells = Array.Empty<int>();
     int[] order = Array.Empty<int>();
-    int[] nodeOf = Array.Empty<int>();
+    // the node each sorted body ends in: its leaf, or the deepest cell it shares; kept by sorted
+    // place, so that each branch writes its own run, not lines every branch writes
+    int[] nodeAt = Array.Empty<int>();
     int[] paths = Array.Empty<int>();
-    // the bodies of each root child, then of each grandchild of the root, in list order
+    // the bodies of each root child, then of each grandchild of the root, in list order, each
+    // listed where the sort put that branch
     int[] byChild = Array.Empty<int>();
     int[] byGrandchild = Array.Empty<int>();
     readonly int[] childStarts = new int[8 + 1];
@@ -95,7 +99,7 @@ internal sealed partial class FlatOctree : IRangeJob
         sorting = new long[size];
         cells = new int[size];
         order = new int[size];
-        nodeOf = new int[size];
+        nodeAt = new int[size];
         paths = new int[size];
         byChild = new int[size];
         byGrandchild = new int[size];
@@ -235,10 +239,6 @@ internal sealed partial class FlatOctree : IRangeJob
         nodeCount = inside == 1 ? 1 : next;
         EnsureNodes(nodeCount);
         Close(0, 0, 0, inside, nodeCount);
-        if (inside == 1)
-        {
-            nodeOf[order[0]] = 0;
-        }
     }
 
     // a root child's own node, where the count placed it; false when it holds no nodes under it
@@ -249,12 +249,7 @@ internal sealed partial class FlatOctree : IRangeJob
         {
             return false;
         }
-        var node = childNodes[child];
-        Close(node, 1, start, end, childEnds[child]);
-        if (end - start == 1)
-        {
-            nodeOf[order[start]] = node;
-        }
+        Close(childNodes[child], 1, start, end, childEnds[child]);
         return true;
     }
 
@@ -293,7 +288,7 @@ internal sealed partial class FlatOctree : IRangeJob
                 if (level > withNext)
                 {
                     Close(node, level, k, k + 1, next);
-                    nodeOf[order[k]] = node;
+                    nodeAt[k] = node;
                 }
                 else
                 {
@@ -304,7 +299,7 @@ internal sealed partial class FlatOctree : IRangeJob
             }
             if (deepest == Depth)
             {
-                nodeOf[order[k]] = open[Depth];
+                nodeAt[k] = open[Depth];
             }
         }
         for (; deepest > 1; deepest--)
@@ -354,7 +349,6 @@ internal sealed partial class FlatOctree : IRangeJob
         {
             return;
         }
-        ListBranches();
         for (var g = 0; g < 64; g++)
         {
             busiestGrandchildren[g] = g;
@@ -363,26 +357,6 @@ internal sealed partial class FlatOctree : IRangeJob
         }
         grandchildSizes.AsSpan().Sort(busiestGrandchildren.AsSpan());
         GravityWorkers.Shared.Run(branches, Branches.Count, threads, chunkSize: 1);
-    }
-
-    // the bodies of each root child and grandchild, in list order, each run where the sort put
-    // that branch (the sort counted them)
-    void ListBranches()
-    {
-        var grandchildShift = 3 * (Depth - 2);
-        Span<int> grandchildFill = stackalloc int[64];
-        Span<int> childFill = stackalloc int[8];
-        grandchildStarts.AsSpan(0, 64).CopyTo(grandchildFill);
-        childStarts.AsSpan(0, 8).CopyTo(childFill);
-        for (var i = 0; i < bodyCount; i++)
-        {
-            if (paths[i] >= 0)
-            {
-                var g = paths[i] >> grandchildShift;
-                byGrandchild[grandchildFill[g]++] = i;
-                byChild[childFill[g >> 3]++] = i;
-            }
-        }
     }
 
     // Branch 0 is the root, then come the subtrees under its grandchildren, the most bodies
@@ -399,7 +373,7 @@ internal sealed partial class FlatOctree : IRangeJob
             var child = branch - 65;
             if (WriteChild(child))
             {
-                Sum(childNodes[child], byChild.AsSpan(childStarts[child], childStarts[child + 1] - childStarts[child]));
+                Sum(childNodes[child], ListInOrder(childStarts[child], childStarts[child + 1], byChild));
             }
         }
         else
@@ -415,7 +389,7 @@ internal sealed partial class FlatOctree : IRangeJob
     {
         var top = grandchildNodes[grandchild];
         var size = grandchildEnds[grandchild] - top;
-        var own = subtreeSums ??= new SubtreeSums();
+        var own = Own();
         own.Reserve(size);
         if (!WriteGrandchild(grandchild, own.Parents))
         {
@@ -424,15 +398,47 @@ internal sealed partial class FlatOctree : IRangeJob
         var sums = own.Sums.AsSpan(0, size);
         var weights = own.Weights.AsSpan(0, size);
         sums.Clear();
-        foreach (var body in byGrandchild.AsSpan(grandchildStarts[grandchild], grandchildStarts[grandchild + 1] - grandchildStarts[grandchild]))
+        foreach (var body in ListInOrder(grandchildStarts[grandchild], grandchildStarts[grandchild + 1], byGrandchild))
         {
-            for (var node = nodeOf[body] - top; node >= 0; node = own.Parents[node] - top)
+            for (var node = nodeAt[own.SortedAt[body]] - top; node >= 0; node = own.Parents[node] - top)
             {
                 Take(ref sums[node], ref weights[node], body);
             }
         }
         sums.CopyTo(sources.AsSpan(top, size));
     }
+
+    // The bodies of the sorted run from start to end in list order, listed into the same run
+    // of into: each is marked in a bit of its own, and the marks are read back in order. The
+    // thread's SortedAt then tells each one's sorted place.
+    ReadOnlySpan<int> ListInOrder(int start, int end, int[] into)
+    {
+        var own = Own();
+        own.ReserveBodies(bodyCount);
+        var (marks, sortedAt) = (own.Marks, own.SortedAt);
+        var (first, last) = (int.MaxValue, 0);
+        for (var k = start; k < end; k++)
+        {
+            var body = order[k];
+            marks[body >> 6] |= 1UL << body;
+            sortedAt[body] = k;
+            (first, last) = (Math.Min(first, body >> 6), Math.Max(last, body >> 6));
+        }
+        var listed = start;
+        for (var word = first; word <= last; word++)
+        {
+            // cleared as they are read, for the thread's next branch
+            var bits = marks[word];
+            marks[word] = 0;
+            for (; bits != 0; bits &= bits - 1)
+            {
+                into[listed++] = word << 6 | BitOperations.TrailingZeroCount(bits);
+            }
+        }
+        return into.AsSpan(start, end - start);
+    }
+
+    static SubtreeSums Own() => subtreeSums ??= new SubtreeSums();
 
     void SumRoot()
     {
@@ -497,7 +503,6 @@ internal sealed partial class FlatOctree : IRangeJob
         var left = 0;
         for (var i = start; i < end; i++)
         {
-            nodeOf[i] = NoNode;
             if (grid.Locate(positions[i], out var path, out cells[i]))
             {
                 paths[i] = path;
@@ -536,12 +541,26 @@ internal sealed partial class FlatOctree : IRangeJob
         }
     }
 
-    /// <summary>A thread's buffers for one subtree's parents and running sums, grown once to the biggest.</summary>
+    /// <summary>A thread's buffers for one subtree's parents and running sums, and for listing a branch's bodies, grown once to the biggest.</summary>
     sealed class SubtreeSums
     {
         public int[] Parents = Array.Empty<int>();
         public NodeSource[] Sums = Array.Empty<NodeSource>();
         public float[] Weights = Array.Empty<float>();
+
+        /// <summary>A bit per body, all clear between listings: each listing clears what it marked.</summary>
+        public ulong[] Marks { get; private set; } = Array.Empty<ulong>();
+
+        /// <summary>Each body's sorted place, for the bodies of the branch listed last.</summary>
+        public int[] SortedAt { get; private set; } = Array.Empty<int>();
+
+        public void ReserveBodies(int bodies)
+        {
+            if (SortedAt.Length < bodies)
+            {
+                (Marks, SortedAt) = (new ulong[(bodies * 2 + 63) >> 6], new int[bodies * 2]);
+            }
+        }
 
         public void Reserve(int count)
         {
