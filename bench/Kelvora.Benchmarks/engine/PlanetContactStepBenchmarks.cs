@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Kelvora.Benchmarks.simulation;
 using quillet.kelvora;
 using quillet.kelvora.game;
-using quillet.kelvora.game.bodies;
 using quillet.kelvora.scene;
 
 namespace Kelvora.Benchmarks.engine;
@@ -47,43 +46,8 @@ public class PlanetContactStepBenchmarks
         });
         var bootstrap = EffectsSceneBuilder.Build(world);
         gravity = TimedPhysicsController.Replace(bootstrap.Game);
-        var physics = bootstrap.Game.Physics;
-        var random = world.Random;
-        var giant = bootstrap.Game.Bodies[0];
-        var entry = SceneBodies.Entry<OceanPlanetBodyPrefab>(bootstrap);
-        // spread wide, as the busy universe is: planets that meet merge, and a crowded disc
-        // would thin out as it is measured
-        var outer = 10 + 20 * MathF.Sqrt(Planets);
-        for (var i = 0; i < Planets; i++)
-        {
-            var radius = random.Range(20f, outer);
-            var angle = random.Range(0f, 2 * MathF.PI);
-            var position = new Vector3(MathF.Cos(angle) * radius, random.Range(-0.5f, 0.5f), MathF.Sin(angle) * radius);
-            var mass = random.Range(0.1f, 2f);
-            var planet = SceneBodies.Build<PlanetBody>(entry, v =>
-            {
-                v.Name = "Planet " + i;
-                v.Mass = mass;
-                v.Seed = i;
-            });
-            var speed = MathF.Sqrt(physics.GravitationalConstant * giant.Mass * radius / (radius * radius + physics.SofteningParameter));
-            SceneBodies.Launch(planet, position, new Vector3(-MathF.Sin(angle), 0, MathF.Cos(angle)) * speed);
-        }
-        if (TimeSpeed == 3)
-        {
-            physics.SetTimeSpeed3();
-        }
-        else
-        {
-            physics.SetTimeSpeed2();
-        }
-        // past the first twelve game seconds, as the busy universe: labels made, trails filled
-        // and their first points faded, so what the frames allocate is their steady state
-        var frames = (int)(12 / (world.Time.TimeScale / 60));
-        for (var frame = 0; frame < frames; frame++)
-        {
-            world.Step(1f / 60);
-        }
+        BusyUniverse.LaunchPlanets(bootstrap, Planets);
+        BusyUniverse.WarmUp(world, gravity, TimeSpeed);
         ResetSplit();
     }
 
