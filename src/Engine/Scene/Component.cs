@@ -43,9 +43,9 @@ public abstract class Component
             {
                 owner?.Transform.BodyLayoutChanged();
             }
-            else if (this is SphereCollider)
+            else if (this is SphereCollider collider)
             {
-                owner?.Transform.MarkSwept(SortAndSweep.SlotMarks.Leaving);
+                collider.MarkSwept(SortAndSweep.SlotMarks.Leaving);
             }
         }
     }
