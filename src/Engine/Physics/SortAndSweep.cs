@@ -108,6 +108,15 @@ internal sealed class SortAndSweep(int[] ignoredLayers)
         }
     }
 
+    /// <summary>The slot's object turned in place: only a sphere off the object's origin moves with it.</summary>
+    public void PoseTurned(int slot)
+    {
+        if (localCenters[slot] != Vector3.Zero)
+        {
+            PoseMoved(slot);
+        }
+    }
+
     /// <summary>Which layers or colliders ignore each other changed: the next step sweeps again.</summary>
     public void IgnoresChanged() => ignoresChanged = true;
 

@@ -90,20 +90,34 @@ public partial class Transform
         }
     }
 
-    // the colliders here measured while this transform is at hand, so the sweep reads none of it
-    void MeasureSwept()
+    // the colliders here measured while this transform is at hand, so the sweep reads none of
+    // it; a turn in place leaves a sphere at the object's origin where it was, and a busy
+    // universe turns every planet every frame
+    void MeasureSwept(bool turned)
     {
         if (sweep is null)
         {
             return;
         }
-        sweep.PoseMoved(sweepSlot);
+        Measure(sweep, sweepSlot, turned);
         if (moreSweepSlots is not null)
         {
             foreach (var slot in moreSweepSlots)
             {
-                sweep.PoseMoved(slot);
+                Measure(sweep, slot, turned);
             }
+        }
+    }
+
+    static void Measure(SortAndSweep sweep, int slot, bool turned)
+    {
+        if (turned)
+        {
+            sweep.PoseTurned(slot);
+        }
+        else
+        {
+            sweep.PoseMoved(slot);
         }
     }
 

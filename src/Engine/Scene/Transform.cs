@@ -47,7 +47,7 @@ public partial class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
-            MarkStale();
+            MarkStale(turned: true);
         }
     }
 
@@ -166,7 +166,7 @@ public partial class Transform : Component
         inverseStale = true;
     }
 
-    void MarkStale()
+    void MarkStale(bool turned = false)
     {
         if (worldStale)
         {
@@ -188,7 +188,7 @@ public partial class Transform : Component
                 child.MarkStale();
             }
         }
-        MeasureSwept();
+        MeasureSwept(turned);
     }
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);

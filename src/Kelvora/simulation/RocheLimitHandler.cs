@@ -116,7 +116,13 @@ public class RocheLimitHandler : Component, ITriggerHandler
             return;
         }
         Transform.Position = body!.Transform.Position;
-        Transform.LocalScale = body.Transform.LocalScale;
+        // the size changes only while the body grows or shrinks; rewriting an equal one would
+        // measure the zone's sphere a second time every frame
+        var scale = body.Transform.LocalScale;
+        if (Transform.LocalScale != scale)
+        {
+            Transform.LocalScale = scale;
+        }
         if (!IsLive(target) || target!.Mass <= 10 * body.Mass || target.Mass <= 0.5f || !withinRange)
         {
             return;

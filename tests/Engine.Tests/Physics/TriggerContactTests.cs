@@ -519,6 +519,59 @@ public class TriggerContactTests
         Assert.Equal(new[] { heard }, aLog.Events);
     }
 
+    // a turn in place moves no sphere at its object's origin, but moves one off it and every
+    // sphere below that sits off the turning object's origin, however many turns come before a step
+    [Theory]
+    [InlineData("own sphere at the origin", 1, "stay b")]
+    [InlineData("own sphere off the origin", 1, "exit b")]
+    [InlineData("own sphere off the origin", 2, "exit b")]
+    [InlineData("child off the origin", 1, "exit b")]
+    [InlineData("child off the origin", 2, "exit b")]
+    [InlineData("grandchild off the origin", 2, "exit b")]
+    public void A_turn_moves_exactly_the_spheres_off_the_turning_object_s_origin(string layout, int turns, string heard)
+    {
+        using var t = new TestWorld();
+        var turner = new SceneObject("turner");
+        var offset = new Vector3(0.4f, 0, 0);
+        SceneObject a;
+        Recorder aLog;
+        if (layout.StartsWith("own"))
+        {
+            a = turner;
+            turner.AddComponent<SphereCollider>().Center = layout.Contains("off") ? offset : Vector3.Zero;
+            turner.AddComponent<PhysicsBody>();
+            aLog = turner.AddComponent<Recorder>();
+        }
+        else
+        {
+            (a, aLog) = Sphere("a", Vector3.Zero);
+            var parent = turner.Transform;
+            if (layout.StartsWith("grandchild"))
+            {
+                var middle = new SceneObject("middle");
+                middle.Transform.SetParent(parent);
+                parent = middle.Transform;
+            }
+            a.Transform.SetParent(parent);
+            a.Transform.LocalPosition = offset;
+        }
+        Sphere("b", new Vector3(0.9f, 0, 0));
+        t.Step(2, 0.02f);
+        Assert.Equal(new[] { "enter b", "stay b" }, aLog.Events);
+        aLog.Events.Clear();
+
+        // a half turn about y in all, the sphere off the origin ending 1.3 from b; the first turn
+        // finds the poses fresh, a second finds them stale already
+        _ = a.Transform.Position;
+        for (var i = 0; i < turns; i++)
+        {
+            turner.Transform.LocalRotation *= Rotations.AngleAxis(180f / turns, Vector3.UnitY);
+        }
+        t.Step(1, 0.02f);
+
+        Assert.Equal(new[] { heard }, aLog.Events);
+    }
+
     [Fact]
     public void A_collider_enabled_beside_a_pair_at_rest_meets_it()
     {

@@ -61,6 +61,32 @@ public class RocheLimitTests
         public void Dispose() => U.Dispose();
     }
 
+    // the zone writes its size only when it differs: a grown body must still be matched, and a
+    // moved one at its old size keeps the size it has
+    [Fact]
+    public void A_zone_keeps_to_its_body_s_place_and_size_as_the_body_moves_and_grows()
+    {
+        using var pair = new Pair(SimpleBody.BodyType.GasGiant, 150, SimpleBody.BodyType.Planet, 5);
+        var zone = pair.LightZone.Transform;
+        var body = pair.Light.Transform;
+        void StepAndMatch()
+        {
+            pair.U.Step(1, 0.02f);
+            Assert.Equal(body.Position, zone.Position);
+            Assert.Equal(body.LocalScale, zone.LocalScale);
+        }
+
+        StepAndMatch();
+        pair.Light.PlaceAt(new Vector3(0, 7, 0));
+        pair.Light.AppearanceController!.SetSize(2.5f);
+        StepAndMatch();
+        Assert.NotEqual(Vector3.One, zone.LocalScale);
+        pair.Light.PlaceAt(new Vector3(0, -7, 2));
+        StepAndMatch();
+        pair.Light.AppearanceController!.SetSize(1);
+        StepAndMatch();
+    }
+
     [Fact]
     public void A_planet_in_a_gas_giant_s_zone_sheds_a_hundredth_of_its_mass_to_it_every_half_second_and_heats_up()
     {
