@@ -179,11 +179,11 @@ public partial class PhysicsController : Component
             Keep(ref masses[i], body.Mass);
             Keep(ref temperatures[i], body.Temperature);
         }
-        stepTree.Build(n, MathF.Sqrt(reach) + 0.1f, threads);
+        stepTree.Build(n, MathF.Sqrt(reach) + 0.1f, changeTemperatures, threads);
 
         // every walk reads the temperatures as they were when the step began; the walks only
         // fill arrays, and the bodies take their results here in list order
-        stepTree.WalkAll(Law, GravitationalAccuracy, changeTemperatures, threads);
+        stepTree.WalkAll(Law, GravitationalAccuracy, threads);
         var forces = stepTree.Forces;
         var heats = stepTree.Heats;
         for (var i = 0; i < n; i++)

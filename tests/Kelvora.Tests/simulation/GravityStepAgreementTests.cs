@@ -129,6 +129,27 @@ public class GravityStepAgreementTests
         }
     }
 
+    // most steps take no heat, and their tree sums the pull alone
+    [Theory]
+    [MemberData(nameof(OctreeUniverses))]
+    public void The_octree_step_without_heat_gives_the_tree_walk_forces_to_the_last_bit_and_keeps_every_temperature(string layout, int count)
+    {
+        using var u = new TestUniverse(seed: count);
+        var bodies = Universe(u, layout, count);
+        var root = Tree(bodies).Root;
+        var expected = bodies.Select(b => (u.Physics.BarnesHutNBodyCalculation(root, b).Force, b.Temperature)).ToList();
+
+        u.Physics.OctreeStep(bodies, changeTemperatures: false);
+
+        for (var i = 0; i < count; i++)
+        {
+            var body = bodies[i];
+            var force = body.IsPositionLocked ? Vector3.Zero : expected[i].Force;
+            Assert.True(force == body.AccumulatedForce, $"body {i}: force {body.AccumulatedForce}, the tree walk gives {force}");
+            Assert.True(expected[i].Temperature == body.Temperature, $"body {i}: temperature {body.Temperature}, was {expected[i].Temperature}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(PairwiseUniverses))]
     public void The_pairwise_step_gives_the_pair_loop_forces_and_temperatures_within_float_rounding(string layout, int count)

@@ -7,15 +7,15 @@ namespace quillet.kelvora.game.octree;
 internal sealed partial class FlatOctree
 {
     /// <summary>
-    /// Walks the tree for every body, on the workers when threads is more than one. Neighbours
-    /// in walk order go down the tree together, one body to a vector lane: each lane still
-    /// accepts, opens and sums exactly the nodes its own walk would, in the same order.
+    /// Walks the tree for every body, on the workers when threads is more than one, taking heat
+    /// when the tree was built with it. Neighbours in walk order go down the tree together, one
+    /// body to a vector lane: each lane still accepts, opens and sums exactly the nodes its own
+    /// walk would, in the same order.
     /// </summary>
-    public void WalkAll(GravityLaw stepLaw, float openingAccuracy, bool heat, int threads)
+    public void WalkAll(GravityLaw stepLaw, float openingAccuracy, int threads)
     {
         law = stepLaw;
         accuracy = openingAccuracy;
-        withHeat = heat;
         GravityWorkers.Shared.Run(this, (inside + Lanes - 1) / Lanes, threads, PacketsPerChunk);
         if (inside < bodyCount)
         {
@@ -53,14 +53,14 @@ internal sealed partial class FlatOctree
             {
                 if (n.Item != body)
                 {
-                    Add(position, mass, sources[node], ref force, ref heat);
+                    Add(position, mass, node, ref force, ref heat);
                 }
                 node = n.Skip;
                 continue;
             }
             if (accuracy > 0 && openingSquared * Vector3.DistanceSquared(n.Center, position) > n.Side * n.Side)
             {
-                Add(position, mass, sources[node], ref force, ref heat);
+                Add(position, mass, node, ref force, ref heat);
                 node = n.Skip;
                 continue;
             }
@@ -123,7 +123,7 @@ internal sealed partial class FlatOctree
             ref readonly var n = ref nodes[node];
             if (n.Count == 1)
             {
-                walker.Add(Vector.AndNot(active, Vector.Equals(self, new Vector<int>(n.Item))), sources[node]);
+                walker.Add(Vector.AndNot(active, Vector.Equals(self, new Vector<int>(n.Item))), pulls[node], heatSources[node]);
                 node = n.Skip;
                 continue;
             }
@@ -131,7 +131,7 @@ internal sealed partial class FlatOctree
             if (accuracy > 0)
             {
                 var far = active & Vector.GreaterThan(openingSquared * walker.DistanceSquared(n.Center), new Vector<float>(n.Side * n.Side));
-                walker.Add(far, sources[node]);
+                walker.Add(far, pulls[node], heatSources[node]);
                 open = Vector.AndNot(active, far);
             }
             if (Vector.EqualsAll(open, Vector<int>.Zero))
@@ -160,16 +160,23 @@ internal sealed partial class FlatOctree
         for (var lane = 0; lane < lanes; lane++)
         {
             Forces[ids[lane]] = walker.Force(lane);
-            Heats[ids[lane]] = walker.Received[lane];
+        }
+        // a step without heat leaves the heats alone: their lines are shared by every packet
+        if (withHeat)
+        {
+            for (var lane = 0; lane < lanes; lane++)
+            {
+                Heats[ids[lane]] = walker.Received[lane];
+            }
         }
     }
 
-    void Add(Vector3 position, float mass, in NodeSource source, ref Vector3 force, ref float heat)
+    void Add(Vector3 position, float mass, int node, ref Vector3 force, ref float heat)
     {
-        force += law.Pull(mass, position, source.Mass, source.CenterOfMass);
+        force += law.Pull(mass, position, pulls[node].Mass, pulls[node].CenterOfMass);
         if (withHeat)
         {
-            heat += law.Heat(position, source.Heat, source.CenterOfHeat);
+            heat += law.Heat(position, heatSources[node].Heat, heatSources[node].CenterOfHeat);
         }
     }
 
@@ -196,9 +203,19 @@ internal sealed partial class FlatOctree
             return dx * dx + dy * dy + dz * dz;
         }
 
+        // the heat is read only on a step that takes it
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Add(Vector<int> lanes, in NodeSource source) =>
-            Add(lanes, source.CenterOfMass, source.Mass, source.CenterOfHeat, source.Heat);
+        public void Add(Vector<int> lanes, in NodePull pull, in NodeHeat heat)
+        {
+            if (withHeat)
+            {
+                Add(lanes, pull.CenterOfMass, pull.Mass, heat.CenterOfHeat, heat.Heat);
+            }
+            else
+            {
+                Add(lanes, pull.CenterOfMass, pull.Mass, default, 0);
+            }
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Add(Vector<int> lanes, Vector3 centerOfMass, float sourceMass, Vector3 centerOfHeat, float heat)

@@ -61,7 +61,9 @@ internal sealed partial class FlatOctree : IRangeJob
     int nodeCount;
     // what the walk reads, node after node, kept together
     WalkNode[] nodes = Array.Empty<WalkNode>();
-    NodeSource[] sources = Array.Empty<NodeSource>();
+    // a node's pull, and apart from it its heat, which only a relaxing step sums and reads
+    NodePull[] pulls = Array.Empty<NodePull>();
+    NodeHeat[] heatSources = Array.Empty<NodeHeat>();
     // the thread's own buffers for summing a grandchild's subtree
     [ThreadStatic] static SubtreeSums? subtreeSums;
 
@@ -113,12 +115,13 @@ internal sealed partial class FlatOctree : IRangeJob
 
     /// <summary>
     /// Builds the tree over the first count body slots in the cube from -reach to reach on
-    /// every axis, summing the nodes on the workers when threads is more than one. A body
-    /// outside it (a position that is not a number) is left out.
+    /// every axis, summing the nodes on the workers when threads is more than one, their heat
+    /// only with heat. A body outside it (a position that is not a number) is left out.
     /// </summary>
-    public void Build(int count, float reach, int threads)
+    public void Build(int count, float reach, bool heat, int threads)
     {
         bodyCount = count;
+        withHeat = heat;
         grid.Reset(reach);
         outside = 0;
         GravityWorkers.Shared.Run(locating, count, threads, BodiesPerLocateChunk);
@@ -405,7 +408,10 @@ internal sealed partial class FlatOctree : IRangeJob
                 Take(ref sums[node], ref weights[node], body);
             }
         }
-        sums.CopyTo(sources.AsSpan(top, size));
+        for (var node = 0; node < size; node++)
+        {
+            Publish(top + node, sums[node]);
+        }
     }
 
     // The bodies of the sorted run from start to end in list order, listed into the same run
@@ -451,7 +457,7 @@ internal sealed partial class FlatOctree : IRangeJob
                 Take(ref source, ref weight, i);
             }
         }
-        sources[0] = source;
+        Publish(0, source);
     }
 
     // one node's sums over its bodies, kept in registers until the end
@@ -463,13 +469,26 @@ internal sealed partial class FlatOctree : IRangeJob
         {
             Take(ref source, ref weight, body);
         }
-        sources[node] = source;
+        Publish(node, source);
     }
 
     void Take(ref NodeSource source, ref float heatWeight, int body)
     {
         var p = positions[body];
         var m = masses[body];
+        if (!withHeat)
+        {
+            if (++source.Count == 1)
+            {
+                source.CenterOfMass = p;
+                source.Mass = m;
+            }
+            else
+            {
+                KelvoraOctreeData.AccumulateMass(ref source.CenterOfMass, ref source.Mass, source.Count, p, m);
+            }
+            return;
+        }
         var t = temperatures[body];
         if (++source.Count == 1)
         {
@@ -486,6 +505,15 @@ internal sealed partial class FlatOctree : IRangeJob
         }
     }
 
+    void Publish(int node, in NodeSource source)
+    {
+        pulls[node] = new NodePull { CenterOfMass = source.CenterOfMass, Mass = source.Mass };
+        if (withHeat)
+        {
+            heatSources[node] = new NodeHeat { CenterOfHeat = source.CenterOfHeat, Heat = source.Heat };
+        }
+    }
+
     void EnsureNodes(int count)
     {
         if (nodes.Length >= count)
@@ -494,7 +522,8 @@ internal sealed partial class FlatOctree : IRangeJob
         }
         var size = Math.Max(count * 2, 1024);
         Array.Resize(ref nodes, size);
-        Array.Resize(ref sources, size);
+        Array.Resize(ref pulls, size);
+        Array.Resize(ref heatSources, size);
     }
 
     // each body's cell and path, its key marked negative when it is left out
@@ -588,7 +617,7 @@ internal sealed partial class FlatOctree : IRangeJob
         public int Item;
     }
 
-    /// <summary>A node seen from afar: its bodies' total mass at their centre of mass, their mean temperature from their centre of heat.</summary>
+    /// <summary>A node's sums as they are taken: its bodies' total mass at their centre of mass, their mean temperature from their centre of heat.</summary>
     struct NodeSource
     {
         public Vector3 CenterOfMass;
@@ -596,5 +625,19 @@ internal sealed partial class FlatOctree : IRangeJob
         public Vector3 CenterOfHeat;
         public float Heat;
         public int Count;
+    }
+
+    /// <summary>A node seen from afar by the pull: its bodies' total mass at their centre of mass.</summary>
+    struct NodePull
+    {
+        public Vector3 CenterOfMass;
+        public float Mass;
+    }
+
+    /// <summary>A node seen from afar by the heat: its bodies' mean temperature from their centre of heat.</summary>
+    struct NodeHeat
+    {
+        public Vector3 CenterOfHeat;
+        public float Heat;
     }
 }

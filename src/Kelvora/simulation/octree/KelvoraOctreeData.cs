@@ -48,11 +48,8 @@ public sealed class KelvoraOctreeData : OctreeNodeData
         int count, Vector3 p, float m, float t)
     {
         var w = HeatWeight(m, t);
-        var total = mass + m;
-        // massless bodies (or masses that cancel) would make the weighted means 0 / 0: they
-        // count equally instead
-        centerOfMass = total != 0 ? (centerOfMass * mass + p * m) / total : centerOfMass + (p - centerOfMass) / count;
-        mass = total;
+        AccumulateMass(ref centerOfMass, ref mass, count, p, m);
+        var total = mass;
 
         var weight = total == 0 ? 1f / count : m / total;
         if (total != 0 && m > total)
@@ -64,6 +61,16 @@ public sealed class KelvoraOctreeData : OctreeNodeData
         var totalHeatWeight = heatWeight + w;
         centerOfHeat = totalHeatWeight > 0 ? (centerOfHeat * heatWeight + p * w) / totalHeatWeight : centerOfMass;
         heatWeight = totalHeatWeight;
+    }
+
+    /// <summary>Takes a further body into a node's mass and centre of mass alone: the pull needs nothing of its heat.</summary>
+    internal static void AccumulateMass(ref Vector3 centerOfMass, ref float mass, int count, Vector3 p, float m)
+    {
+        var total = mass + m;
+        // massless bodies (or masses that cancel) would make the weighted means 0 / 0: they
+        // count equally instead
+        centerOfMass = total != 0 ? (centerOfMass * mass + p * m) / total : centerOfMass + (p - centerOfMass) / count;
+        mass = total;
     }
 
     /// <summary>What a body weighs toward its node's centre of heat.</summary>
