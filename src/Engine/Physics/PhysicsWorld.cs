@@ -137,7 +137,7 @@ public sealed class PhysicsWorld
     {
         collider.IsRegistered = false;
         collider.MarkSwept(SortAndSweep.SlotMarks.Leaving);
-        colliders.Remove(collider);
+        colliders.RemoveSame(collider);
     }
 
     /// <summary>Finds this fixed step's overlaps and reports them as entered, stayed or left.</summary>

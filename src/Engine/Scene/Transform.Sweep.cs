@@ -67,7 +67,7 @@ public partial class Transform
         }
         else if (had && !has)
         {
-            sweptChildren!.Remove(child);
+            sweptChildren!.RemoveSame(child);
         }
     }
 
@@ -76,7 +76,7 @@ public partial class Transform
     {
         if (sweptBelow > 0 && Parent is { } parent)
         {
-            parent.sweptChildren!.Remove(this);
+            parent.sweptChildren!.RemoveSame(this);
             parent.CountSwept(-sweptBelow);
         }
     }

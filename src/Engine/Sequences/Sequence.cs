@@ -28,6 +28,9 @@ public sealed class Sequence
     /// <summary>Run without a handle given out, so the runner takes it back once it is over.</summary>
     internal bool Pooled { get; }
 
+    /// <summary>The next of the runner's spare sequences while this one is spare.</summary>
+    internal Sequence? NextSpare { get; set; }
+
     /// <summary>In one of the runner's waiting lists (a stopped sequence stays there until the next pass drops it).</summary>
     internal bool Listed { get; set; }
 

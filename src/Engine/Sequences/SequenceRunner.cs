@@ -10,7 +10,9 @@ internal sealed class SequenceRunner
     readonly List<Sequence> endOfFrameWaiters = new();
     readonly List<Sequence> frameReady = new();
     readonly List<Sequence> endOfFrameReady = new();
-    readonly Stack<Sequence> pool = new();
+    // spare pooled sequences, linked through themselves: taking one back never grows an array,
+    // so a frame that returns more of them at once than ever before still allocates nothing
+    Sequence? spare;
 
     public SequenceRunner(World world) => this.world = world;
 
@@ -34,8 +36,10 @@ internal sealed class SequenceRunner
     public void Run(Component host, IEnumerator routine)
     {
         Sequence sequence;
-        if (pool.TryPop(out var pooled))
+        if (spare is { } pooled)
         {
+            spare = pooled.NextSpare;
+            pooled.NextSpare = null;
             pooled.Reuse(host, routine);
             sequence = pooled;
         }
@@ -60,7 +64,8 @@ internal sealed class SequenceRunner
         if (sequence.Pooled && sequence.IsFinished && !sequence.Listed)
         {
             sequence.Release();
-            pool.Push(sequence);
+            sequence.NextSpare = spare;
+            spare = sequence;
         }
     }
 

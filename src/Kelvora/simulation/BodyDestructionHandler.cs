@@ -36,7 +36,7 @@ public abstract class BodyDestructionHandler : Component
     {
         Target = target;
         IsDestroyed = true;
-        Bootstrap.GetInstance().Game.Bodies.Remove(Body);
+        Bootstrap.GetInstance().Game.Bodies.RemoveSame(Body);
     }
 
     protected override void OnDestroyed()

@@ -27,26 +27,29 @@ public class DestructionParticleManipulator : ParticleManipulator
         timeSinceInitialize = 0;
         Enabled = true;
 
-        var burst = particles!;
-        var count = system.GetParticles(burst);
-        var relativeVelocity = body.Velocity - target.Velocity;
+        // written where the system holds them, from values read once: every merger makes a burst
+        var burst = system.LiveParticles;
+        var random = World.Current.Random;
+        var relativeSpeed = (body.Velocity - target.Velocity).Length();
+        var scale = body.Transform.LocalScale.X;
+        var targetVelocity = target.Velocity;
         var away = body.Transform.Position - target.Transform.Position;
         var impact = target.Transform.Position + away.Normalized() * 0.5f * target.Transform.LocalScale.X;
         var cone = Rotations.FromToRotation(new Vector3(0, 0, -1), away);
         var inPlace = body == target;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < burst.Length; i++)
         {
-            var c = Engine.Random.InsideUnitCircle.Normalized();
-            var g = Engine.Random.Range(0.25f, 4f);
-            var h = Engine.Random.Range(0.5f, 1f);
-            var speed = Mathf.Clamp(g * relativeVelocity.Length(), 3, 8) * h * body.Transform.LocalScale.X;
+            var c = random.InsideUnitCircle().Normalized();
+            var g = random.Range(0.25f, 4f);
+            var h = random.Range(0.5f, 1f);
+            var speed = Mathf.Clamp(g * relativeSpeed, 3, 8) * h * scale;
             var added = inPlace
-                ? Engine.Random.OnUnitSphere * speed
+                ? random.OnUnitSphere() * speed
                 : cone.Rotate(new Vector3(c.X, c.Y, -0.25f)) * speed;
-            burst[i].Velocity = target.Velocity * Engine.Random.Range(0.6f, 1f) + added;
+            burst[i].Velocity = targetVelocity * random.Range(0.6f, 1f) + added;
             burst[i].Position = impact;
         }
-        system.SetParticles(burst, count);
+        system.RemoveExpiredParticles();
     }
 
     /// <summary>Scatters every particle around the body's own drift, without scripting them afterwards.</summary>

@@ -37,6 +37,7 @@ public class StandardDestructionHandler : BodyDestructionHandler
         {
             return;
         }
+        // out of the live bodies here, once: the burst and the fall below need not look for it again
         base.TriggerDestruction(target);
         var camera = Bootstrap.GetInstance().Game.CameraController;
         if (camera.FollowedObject == Body.SceneObject)
@@ -84,7 +85,6 @@ public class StandardDestructionHandler : BodyDestructionHandler
         Body.PlayAudioClip((Engine.Random.Value > 0.5f ? audio.LargeExplosions : audio.SmallExplosions).Random(-1));
         StopColliding();
         originalScale = Body.Transform.LocalScale.X;
-        Bootstrap.GetInstance().Game.Bodies.Remove(Body);
         timePassed = 0;
         normalizedTime = 0;
         ShowDebris();
@@ -95,13 +95,12 @@ public class StandardDestructionHandler : BodyDestructionHandler
         HideBody();
     }
 
-    /// <summary>The first frame of a fall: out of the live bodies, debris shown, the first step taken.</summary>
+    /// <summary>The first frame of a fall, its body already out of the live bodies: debris shown, the first step taken.</summary>
     void BeginFall(SimpleBody target, out Vector3 velocity, out float closest)
     {
         StopColliding();
         velocity = Body.Velocity;
         originalScale = Body.Transform.LocalScale.X;
-        Bootstrap.GetInstance().Game.Bodies.Remove(Body);
         timePassed = 0;
         normalizedTime = 0;
         duration = DefaultFallDuration;

@@ -64,6 +64,30 @@ public class RunSequenceTests
         Assert.Equal(0, t.World.RunningSequenceCount);
     }
 
+    [Fact]
+    public void Runs_started_together_each_get_their_own_spare_sequence()
+    {
+        using var t = new TestWorld();
+        var host = new SceneObject("h").AddComponent<Host>();
+        // three sequences over at different frames, so the spares come back one by one
+        foreach (var frames in new[] { 1, 2, 3 })
+        {
+            host.RunSequence(new CountingRoutine(frames));
+        }
+        t.Step(5);
+
+        // one more run than there are spares, all at once: each must run whole, once
+        var routines = Enumerable.Range(0, 4).Select(_ => new CountingRoutine(frames: 2)).ToArray();
+        foreach (var routine in routines)
+        {
+            host.RunSequence(routine);
+        }
+        t.Step(4);
+
+        Assert.All(routines, r => Assert.Equal((1, 1, 3), (r.Finishes, r.Disposals, r.Steps)));
+        Assert.Equal(0, t.World.RunningSequenceCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
