@@ -390,10 +390,12 @@ public partial class PlanetAppearanceController : TexturedBodyApearanceControlle
         {
             thickness.Stop();
         }
-        else if (!thickness.isBlending && !(thickness.Goal == grownThickness && grownSeed == body.Seed))
+        else if (!thickness.isBlending && !(thickness.Goal == grownThickness && grownSeed == body.Seed)
+            && !(temperature > AtmosphereBoilOff && thickness.Goal == 0))
         {
             // drawing the final thickness reseeds the global generator: only when growth starts,
-            // not on every frame that finds the atmosphere already grown
+            // not on every frame that finds the atmosphere already grown, nor on every frame of
+            // a hot planet whose air has boiled away (the fall below would cancel the growth)
             var goal = Bootstrap.GetInstance().Resources.Constants.GetFinalAtmosphereThickness(body.Seed);
             StartGlide(thickness, goal, 5, Glide.Thickness);
             grownThickness = goal;

@@ -107,6 +107,27 @@ public class PlanetAppearanceTests
     }
 
     [Fact]
+    public void A_hot_planet_whose_air_has_boiled_away_leaves_the_global_random_stream_alone()
+    {
+        using var u = new TestUniverse();
+        u.Bootstrap.Settings.TemperatureEnabled = false;
+        u.Physics.SetTimeSpeed2();
+        var planet = Launched(Terra(u, seaLevel: 0.3f, atmosphere: 0.9f, temperature: 1000, seed: 77));
+        u.Step(8 * 60);
+        Assert.Equal(0f, Appearance(planet).AtmosphereThickness, 3);
+        Engine.Random.InitState(5);
+        var expected = Engine.Random.Range(0f, 1f);
+
+        Engine.Random.InitState(5);
+        // a temperature glide runs the atmosphere rule on every one of its frames
+        planet.Temperature = 900;
+        u.Step(3);
+
+        Assert.Equal(expected, Engine.Random.Range(0f, 1f));
+        Assert.Equal(0f, Appearance(planet).AtmosphereThickness, 3);
+    }
+
+    [Fact]
     public void Impacts_alternate_between_two_heat_points_with_clamped_sizes_and_only_while_heat_is_on()
     {
         using var u = new TestUniverse();
