@@ -274,7 +274,7 @@ public partial class Transform : Component
             World.MoveRoot(SceneObject, index);
             return;
         }
-        Parent.children.Remove(this);
+        Parent.children.RemoveSame(this);
         Parent.children.Insert(Mathf.Clamp(index, 0, Parent.children.Count), this);
     }
 
@@ -335,7 +335,7 @@ public partial class Transform : Component
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children.RemoveSame(this);
         }
         UncountSweptFromParent();
         Parent = parent;
@@ -372,7 +372,7 @@ public partial class Transform : Component
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children.RemoveSame(this);
         }
         UncountSweptFromParent();
         Parent = null;
