@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>Yield from a sequence to resume after this frame's render, before the next frame.</summary>
 public sealed class WaitForEndOfFrame
 {
+    /// <summary>One wait for any sequence that yields every frame: it carries nothing.</summary>
+    public static WaitForEndOfFrame Shared { get; } = new();
 }
 
 /// <summary>Yield from a sequence to resume once a number of scaled seconds has passed (frozen at time scale 0).</summary>

@@ -67,9 +67,6 @@ public class AudioController : Component
         }
     }
 
-    // yielded every frame of a transition; it carries nothing, so one serves them all
-    static readonly WaitForEndOfFrame EndOfFrame = new();
-
     /// <summary>
     /// Fades a track in over the duration, as music volume x t squared, while the track before
     /// fades out as music volume x (1 - t); a new transition ends the one under way first.
@@ -79,8 +76,8 @@ public class AudioController : Component
         if (running)
         {
             running = false;
-            yield return EndOfFrame;
-            yield return EndOfFrame;
+            yield return WaitForEndOfFrame.Shared;
+            yield return WaitForEndOfFrame.Shared;
         }
         running = true;
         var old = activeTrack;
@@ -99,7 +96,7 @@ public class AudioController : Component
             {
                 old.Volume = music * (1 - t);
             }
-            yield return EndOfFrame;
+            yield return WaitForEndOfFrame.Shared;
         }
         while (t < 1 && running);
         if (old is not null && old != track)

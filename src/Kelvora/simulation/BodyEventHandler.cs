@@ -200,14 +200,12 @@ public abstract class BodyEventHandler : Component, ITriggerHandler
     /// </summary>
     sealed class HeatAtEndOfFrame : IEnumerator, IDisposable
     {
-        static readonly WaitForEndOfFrame EndOfFrame = new();
-
         // room for a frame's usual few contacts from the start, so the first ones allocate nothing
         readonly List<(SimpleBody Body, float Increase)> pending = new(4);
         Component? host;
         bool waiting;
 
-        public object? Current => waiting ? EndOfFrame : null;
+        public object? Current => waiting ? WaitForEndOfFrame.Shared : null;
 
         /// <summary>Notes a contact's heat; true when the routine must be run for it (none is waiting yet).</summary>
         public bool Add(Component handler, SimpleBody body, float increase)

@@ -16,9 +16,6 @@ public class StandardDestructionHandler : BodyDestructionHandler
 {
     const float DefaultFallDuration = 2;
 
-    // yielded every frame of a fall and a fade; it carries nothing, so one serves them all
-    static readonly WaitForEndOfFrame EndOfFrame = new();
-
     float originalScale;
     bool isInvisible;
     float duration;
@@ -280,7 +277,7 @@ public class StandardDestructionHandler : BodyDestructionHandler
 
         public bool MoveNext()
         {
-            Current = EndOfFrame;
+            Current = WaitForEndOfFrame.Shared;
             switch (stage)
             {
                 case Stage.FallStart:

@@ -14,8 +14,6 @@ public static partial class BodyTransitions
 {
     const float NoticeSeconds = 4;
     const int SparkleCount = 25;
-    // one wait for every frame of every sparkle: a sparkle is kept up for seconds
-    static readonly WaitForEndOfFrame EndOfFrame = new();
 
     /// <summary>
     /// Unlocks a kind when it is still locked and posts its notice; true when it did. A key no
@@ -144,7 +142,7 @@ public static partial class BodyTransitions
         while (system.IsAlive && system.HasLiveParticles())
         {
             system.Transform.Rotation = Rotations.Euler(-90, 0, 0);
-            yield return EndOfFrame;
+            yield return WaitForEndOfFrame.Shared;
         }
         if (system.IsAlive)
         {
