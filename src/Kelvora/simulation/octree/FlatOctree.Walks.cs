@@ -197,6 +197,7 @@ internal sealed partial class FlatOctree
 
         public readonly Vector3 Force(int lane) => new(fx[lane], fy[lane], fz[lane]);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly Vector<float> DistanceSquared(Vector3 point)
         {
             var (dx, dy, dz) = (new Vector<float>(point.X) - x, new Vector<float>(point.Y) - y, new Vector<float>(point.Z) - z);
