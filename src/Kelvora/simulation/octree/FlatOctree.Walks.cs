@@ -32,10 +32,36 @@ internal sealed partial class FlatOctree
 
     void IRangeJob.Run(int start, int end)
     {
+        if (readBuild != builds)
+        {
+            readBuild = builds;
+            ReadAhead();
+        }
         for (var packet = start; packet < end; packet++)
         {
             WalkPacket(packet * Lanes);
         }
+    }
+
+    // the build a thread has last read the whole tree of
+    [ThreadStatic] static int readBuild;
+    [ThreadStatic] static int readSink;
+
+    // Every node was just written on another core. Reading them all at once, before the first
+    // walk, lets the lines come in side by side; a walk alone waits for each in turn.
+    void ReadAhead()
+    {
+        var sum = 0;
+        // two walk nodes and four pulls to a cache line
+        for (var i = 0; i < nodeCount; i += 2)
+        {
+            sum += nodes[i].Count;
+        }
+        for (var i = 0; i < nodeCount; i += 4)
+        {
+            sum += BitConverter.SingleToInt32Bits(pulls[i].Mass);
+        }
+        readSink = sum;
     }
 
     void Walk(int body)

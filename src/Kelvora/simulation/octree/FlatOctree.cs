@@ -30,6 +30,7 @@ internal sealed partial class FlatOctree : IRangeJob
     readonly Branches branches;
     readonly Locating locating;
     int bodyCount;
+    int builds;
     int inside;
     int outside;
     Vector3[] positions = Array.Empty<Vector3>();
@@ -122,6 +123,7 @@ internal sealed partial class FlatOctree : IRangeJob
     {
         bodyCount = count;
         withHeat = heat;
+        builds++;
         grid.Reset(reach);
         outside = 0;
         GravityWorkers.Shared.Run(locating, count, threads, BodiesPerLocateChunk);
