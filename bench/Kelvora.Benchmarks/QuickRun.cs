@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Kelvora.Benchmarks.engine;
 using Kelvora.Benchmarks.simulation;
 
@@ -176,6 +177,7 @@ public static class QuickRun
             universe.World.MakeCurrent();
             physics.Step();
         }
+        SettleHeap();
         WarmUp(Step);
         var (step, bytes) = Measure(Step, reps);
         physics.GravityThreads = 1;
@@ -227,12 +229,33 @@ public static class QuickRun
         return Measure(action, reps);
     }
 
+    // The set-up leaves garbage behind (the scene's textures among it): collected now, before
+    // the timing, and not by a background collection competing with the gravity threads for
+    // the cores.
+    static void SettleHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    // While every core runs the gravity threads, the runtime's background compiler can lag
+    // well past the half second: the warm-up goes on until it has compiled nothing new for a
+    // fifth of a second (five seconds at most).
     static void WarmUp(Action action)
     {
         var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 500)
+        var settledSince = start;
+        var compiled = JitInfo.GetCompiledMethodCount();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 500
+            || (Stopwatch.GetElapsedTime(settledSince).TotalMilliseconds < 200 && Stopwatch.GetElapsedTime(start).TotalSeconds < 5))
         {
             action();
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+            {
+                (compiled, settledSince) = (now, Stopwatch.GetTimestamp());
+            }
         }
     }
 
