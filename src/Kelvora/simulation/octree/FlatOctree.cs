@@ -38,7 +38,6 @@ internal sealed partial class FlatOctree : IRangeJob
     float[] temperatures = Array.Empty<float>();
     long[] keys = Array.Empty<long>();
     long[] sorting = Array.Empty<long>();
-    int[] cells = Array.Empty<int>();
     int[] order = Array.Empty<int>();
     // the node each sorted body ends in: its leaf, or the deepest cell it shares; kept by sorted
     // place, so that each branch writes its own run, not lines every branch writes
@@ -100,7 +99,6 @@ internal sealed partial class FlatOctree : IRangeJob
         temperatures = new float[size];
         keys = new long[size];
         sorting = new long[size];
-        cells = new int[size];
         order = new int[size];
         nodeAt = new int[size];
         paths = new int[size];
@@ -325,7 +323,8 @@ internal sealed partial class FlatOctree : IRangeJob
     // node's level.
     void Close(int node, int level, int start, int end, int skip)
     {
-        var cell = cells[order[start]];
+        // the first body's path tells its cell, read where the sort left it
+        var cell = OctreeGrid.Cell((int)(keys[start] >> 32));
         var shift = Depth - level;
         var x = (cell & OctreeGrid.Cells - 1) >> shift << shift;
         var y = (cell >> Depth & OctreeGrid.Cells - 1) >> shift << shift;
@@ -534,7 +533,7 @@ internal sealed partial class FlatOctree : IRangeJob
         var left = 0;
         for (var i = start; i < end; i++)
         {
-            if (grid.Locate(positions[i], out var path, out cells[i]))
+            if (grid.Locate(positions[i], out var path))
             {
                 paths[i] = path;
                 keys[i] = (long)path << 32 | (uint)i;

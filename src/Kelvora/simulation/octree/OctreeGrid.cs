@@ -52,12 +52,11 @@ internal sealed class OctreeGrid
 
     /// <summary>
     /// The body's path from the root, three bits a level (the child's number, so sorting by path
-    /// lists bodies in walk order), and its cell on each axis packed nine bits apiece; false
-    /// outside the cube (or for a position that is not a number).
+    /// lists bodies in walk order); false outside the cube (or for a position that is not a number).
     /// </summary>
-    public bool Locate(Vector3 p, out int path, out int cell)
+    public bool Locate(Vector3 p, out int path)
     {
-        path = cell = 0;
+        path = 0;
         var high = cuts[Cells];
         if (!(p.X >= low && p.Y >= low && p.Z >= low && p.X <= high && p.Y <= high && p.Z <= high))
         {
@@ -69,14 +68,12 @@ internal sealed class OctreeGrid
         if (x < CellMask && cuts[x + 1] == p.X)
         {
             path = Descend(p);
-            cell = Unpack(path);
             return true;
         }
         var y = Below(p.Y);
         var z = Below(p.Z);
         // child number = 4 y + 2 z + (x xor z) at every level
         path = Spread[y] << 2 | Spread[z] << 1 | Spread[x ^ z];
-        cell = x | y << Depth | z << 2 * Depth;
         return true;
     }
 
@@ -114,18 +111,21 @@ internal sealed class OctreeGrid
         return path;
     }
 
-    static int Unpack(int path)
+    /// <summary>The deepest cell a path ends in, on each axis packed nine bits apiece (x lowest).</summary>
+    public static int Cell(int path)
     {
-        int x = 0, y = 0, z = 0;
-        for (var bit = 0; bit < Depth; bit++)
-        {
-            var child = path >> 3 * bit & 7;
-            var highZ = child >> 1 & 1;
-            y |= (child >> 2) << bit;
-            z |= highZ << bit;
-            x |= ((child & 1) ^ highZ) << bit;
-        }
-        return x | y << Depth | z << 2 * Depth;
+        var z = Gather(path >> 1);
+        return (Gather(path) ^ z) | Gather(path >> 2) << Depth | z << 2 * Depth;
+    }
+
+    // every third bit, from the lowest, packed together: the spread undone
+    static int Gather(int bits)
+    {
+        bits &= 0x09249249;
+        bits = (bits | bits >> 2) & 0x030C30C3;
+        bits = (bits | bits >> 4) & 0x0300F00F;
+        bits = (bits | bits >> 8) & 0x030000FF;
+        return (bits | bits >> 16) & 0x3FF;
     }
 
     static int[] MakeSpread()
