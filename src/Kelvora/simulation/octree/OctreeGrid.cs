@@ -34,20 +34,15 @@ internal sealed class OctreeGrid
         low = -reach;
         cuts[0] = -reach;
         cuts[Cells] = reach;
-        Halve(0, Cells);
-        perCell = Cells / (reach - -reach);
-    }
-
-    void Halve(int from, int to)
-    {
-        if (to - from < 2)
+        // level by level, each cut the middle of its parent's two, as a node halves its cube
+        for (var size = Cells; size > 1; size /= 2)
         {
-            return;
+            for (var from = 0; from < Cells; from += size)
+            {
+                cuts[from + size / 2] = (cuts[from] + cuts[from + size]) * 0.5f;
+            }
         }
-        var mid = (from + to) / 2;
-        cuts[mid] = (cuts[from] + cuts[to]) * 0.5f;
-        Halve(from, mid);
-        Halve(mid, to);
+        perCell = Cells / (reach - -reach);
     }
 
     /// <summary>
